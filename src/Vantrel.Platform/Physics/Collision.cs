@@ -1,0 +1,33 @@
+using System.Numerics;
+using Vantrel.Platform.Scene;
+
+namespace Vantrel.Platform.Physics;
+
+/// <summary>A contact report as seen from one of the two bodies; <see cref="Collider"/> is the other one.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider, Vector3 impulse, Vector3 relativeVelocity, IReadOnlyList<ContactPoint> contacts)
+    {
+        Collider = collider;
+        Impulse = impulse;
+        RelativeVelocity = relativeVelocity;
+        Contacts = contacts;
+    }
+
+    /// <summary>The other collider.</summary>
+    public Collider Collider { get; }
+
+    /// <summary>The other body, when it has one.</summary>
+    public RigidBody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>The other object.</summary>
+    public SceneObject SceneObject => Collider.SceneObject;
+
+    /// <summary>Total impulse of the contact over the last step, in game units (N·s).</summary>
+    public Vector3 Impulse { get; }
+
+    /// <summary>Velocity of the other body relative to this one, at the moment of the report.</summary>
+    public Vector3 RelativeVelocity { get; }
+
+    public IReadOnlyList<ContactPoint> Contacts { get; }
+}

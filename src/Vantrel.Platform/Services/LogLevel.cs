@@ -1,0 +1,9 @@
+namespace Vantrel.Platform.Services;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
