@@ -5,6 +5,8 @@ namespace Vantrel.Platform.Rendering;
 /// <summary>
 /// Triangle mesh on the CPU: flat arrays as a GPU wants them. <see cref="Tags"/> holds one small integer per vertex
 /// (for dice: the side a vertex belongs to, −1 for none), which shaders read to light single faces.
+/// Triangles wind counter-clockwise around their outward normal (<c>(b − a) × (c − a)</c> points out); UV (0, 0) is
+/// the top-left pixel of a <see cref="Texture"/> (its row 0).
 /// </summary>
 public sealed class MeshData
 {
