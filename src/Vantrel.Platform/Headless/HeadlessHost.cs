@@ -70,12 +70,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until <paramref name="condition"/> holds; false when <paramref name="maxSeconds"/> ran out first.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
-        double elapsed = 0;
-        while (!condition())
+        // Counting frames rather than summing seconds keeps 0.1 s at 60 fps from running a seventh frame.
+        long maxFrames = (long)Math.Ceiling(maxSeconds / FrameSeconds - 1e-9);
+        for (long frame = 0; !condition(); frame++)
         {
-            if (elapsed >= maxSeconds) return false;
+            if (frame >= maxFrames) return false;
             Step();
-            elapsed += FrameSeconds;
         }
         return true;
     }
