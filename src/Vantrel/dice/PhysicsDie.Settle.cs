@@ -1,4 +1,4 @@
-using System.Numerics;
+using Vantrel.Platform.Mathematics;
 using Vantrel.Platform.Physics;
 using Vantrel.Roll;
 using Vantrel.Throwing;
@@ -23,7 +23,7 @@ public sealed partial class PhysicsDie
         if (!match.isExactMatch && _nudgeAlongForce != 0f)
         {
             // Resting on an edge: tip it; it moves again, so its idle time restarts.
-            _rigidbody.AddTorque(RandomUnitVector() * _nudgeAlongForce, ForceMode.Impulse);
+            _rigidbody.AddTorque(LiveScene.Random.OnUnitSphere() * _nudgeAlongForce, ForceMode.Impulse);
             return;
         }
 
@@ -35,16 +35,6 @@ public sealed partial class PhysicsDie
         }
 
         isRolling = false;
-    }
-
-    private Vector3 RandomUnitVector()
-    {
-        // Uniform on the sphere: uniform height and uniform angle around it.
-        var random = LiveScene.Random;
-        float z = (float)(random.NextDouble() * 2.0 - 1.0);
-        float angle = (float)(random.NextDouble() * Math.PI * 2.0);
-        float r = MathF.Sqrt(1f - z * z);
-        return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }
 
     protected override void OnEnable()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Platform.Mathematics;
 
 namespace Vantrel.Dice;
 
@@ -8,8 +9,8 @@ public sealed partial class PhysicsDie
     public override void Roll()
     {
         var random = LiveScene.Random;
-        float s = Lerp(_minVelocity, _maxVelocity, (float)random.NextDouble());
-        float w = Lerp(_minAngularVelocity, _maxAngularVelocity, (float)random.NextDouble());
+        float s = random.NextFloat(_minVelocity, _maxVelocity);
+        float w = random.NextFloat(_minAngularVelocity, _maxAngularVelocity);
         Roll(_throwVector, _maxAngleDeviation, s, w);
     }
 
@@ -43,6 +44,4 @@ public sealed partial class PhysicsDie
         if (axis.LengthSquared() == 0f) return v;
         return Vector3.Transform(v, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), radians));
     }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
