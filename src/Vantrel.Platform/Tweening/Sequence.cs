@@ -22,7 +22,7 @@ public sealed class Sequence : Tween
     private double _time;
     private bool _sorted;
 
-    internal Sequence(TweenManager manager) : base(manager) { }
+    internal Sequence(TweenManager manager) : base(manager) => manager.Register(this);
 
     /// <summary>Length of the timeline: the end time, or the end of a step inserted beyond it.</summary>
     public override float Duration => (float)_duration;

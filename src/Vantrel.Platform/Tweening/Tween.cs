@@ -22,11 +22,8 @@ public abstract class Tween
     private bool _killed;
     private bool _completing;
 
-    private protected Tween(TweenManager manager)
-    {
-        Manager = manager;
-        manager.Register(this);
-    }
+    /// <remarks>The derived constructor registers the tween once it is valid, so a refused tween never plays.</remarks>
+    private protected Tween(TweenManager manager) => Manager = manager;
 
     internal TweenManager Manager { get; }
 

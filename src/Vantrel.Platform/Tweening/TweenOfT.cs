@@ -30,6 +30,7 @@ public sealed class Tween<T> : Tween
         _end = end;
         _duration = duration;
         _endsAtStart = endsAtStart;
+        manager.Register(this);
     }
 
     public override float Duration => _duration;
