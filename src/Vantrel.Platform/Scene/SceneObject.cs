@@ -126,6 +126,8 @@ public sealed class SceneObject
         copy.Transform.LocalScale = Transform.LocalScale;
         foreach (var c in _components)
         {
+            // A destroyed component stays in the list of a live object; it must not come back to life in a copy.
+            if (c.IsDestroyed) continue;
             var cc = c.CloneForTemplate();
             cc.SceneObject = copy;
             copy._components.Add(cc);
