@@ -53,6 +53,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Spreads the engine's step over worker threads. Deterministic solving keeps the result bit-identical
+    /// to a single-threaded step, so this changes speed only.
+    /// </summary>
+    public bool MultiThreaded { get; set; } = true;
+
     /// <summary>Number of bodies in the simulation (rigid bodies and static colliders).</summary>
     public int BodyCount => _bodies.Count + _statics.Count;
 
@@ -79,7 +85,7 @@ public sealed partial class PhysicsWorld
             body.ApplyDrag(dt);
             body.PreStepVelocity = body.Velocity;
         }
-        _world.Step(dt, multiThread: false);
+        _world.Step(dt, multiThread: MultiThreaded);
         foreach (var body in _bodies) body.CopyToTransform();
         DispatchContacts();
     }
