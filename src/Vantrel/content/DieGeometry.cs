@@ -19,7 +19,7 @@ public sealed record DieGeometry
     public required Vector3[] HullPoints { get; init; }
 
     /// <summary>The side table in its fixed order. Mesh tags and atlas cells use these indices.</summary>
-    public required SideSpec[] Sides { get; init; }
+    public required SideGeometry[] Sides { get; init; }
 
     /// <summary>The side lying on the table is read instead of the side facing up (the d4).</summary>
     public required bool MatchBottom { get; init; }

@@ -26,7 +26,7 @@ internal static class DieGeometryBuilder
             underlines ? UNDERLINE_ROOM : 0, design.LabelFill);
 
         var mesh = new MeshBuilder();
-        var sides = new SideSpec[sideCount];
+        var sides = new SideGeometry[sideCount];
         for (int side = 0; side < sideCount; side++)
         {
             int face = design.SideFaces[side];
@@ -59,7 +59,7 @@ internal static class DieGeometryBuilder
                     labels.Add(style.Place(region, regionFrame, cell, texts[shown]));
                 }
             }
-            sides[side] = new SideSpec(normal, centre, design.Values[side], labels.ToArray());
+            sides[side] = new SideGeometry(normal, centre, design.Values[side], labels.ToArray());
         }
 
         if (design.HasRim) AddRim(mesh, solid, new Vector2(grid - 0.5f, grid - 0.5f) * cellSize);

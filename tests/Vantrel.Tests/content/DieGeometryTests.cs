@@ -16,7 +16,7 @@ public class DieGeometryTests(ITestOutputHelper output)
     public void Sides_have_unit_outward_normals_and_centres_on_the_hull_surface(DiceType type)
     {
         DieGeometry g = DiceLibrary.Get(type);
-        foreach (SideSpec side in g.Sides)
+        foreach (SideGeometry side in g.Sides)
         {
             Assert.Equal(1f, side.Normal.Length(), 5);
             Assert.True(Vector3.Dot(side.Normal, side.Center) > 0, $"{type} {side}: normal points inwards");
@@ -44,7 +44,7 @@ public class DieGeometryTests(ITestOutputHelper output)
                 continue;
             }
             faceVertices++;
-            SideSpec s = g.Sides[side];
+            SideGeometry s = g.Sides[side];
             Assert.True(MathF.Abs(Vector3.Dot(m.Positions[v] - s.Center, s.Normal)) < Eps, $"{type}: vertex {v} off the plane of side {side}");
             if (!g.MatchBottom) Assert.Equal(side, m.Tags[v]);
         }
@@ -187,9 +187,9 @@ public class DieGeometryTests(ITestOutputHelper output)
     public void Opposite_faces_sum_to_the_classic_total(DiceType type, int sum)
     {
         DieGeometry g = DiceLibrary.Get(type);
-        foreach (SideSpec side in g.Sides)
+        foreach (SideGeometry side in g.Sides)
         {
-            SideSpec opposite = Assert.Single(g.Sides, s => Vector3.Dot(s.Normal, side.Normal) < -0.9999f);
+            SideGeometry opposite = Assert.Single(g.Sides, s => Vector3.Dot(s.Normal, side.Normal) < -0.9999f);
             Assert.Equal(sum, side.Value + opposite.Value);
         }
     }
@@ -223,7 +223,7 @@ public class DieGeometryTests(ITestOutputHelper output)
         Vector3 reference = g.MatchBottom ? -Vector3.UnitY : Vector3.UnitY;
         for (int i = 0; i < g.Sides.Length; i++)
         {
-            // Rest the die on the face that ends up opposite the reading direction... or on it, for bottom reading.
+            // Turn side i to the reading direction: up, or down for a die read by the face on the table.
             Quaternion rest = ShortestArc(g.Sides[i].Normal, reference);
             float[] dots = g.Sides.Select(s => Vector3.Dot(Vector3.Transform(s.Normal, rest), reference)).ToArray();
             Assert.Equal(1f, dots[i], 5);
@@ -254,7 +254,7 @@ public class DieGeometryTests(ITestOutputHelper output)
                 Assert.NotEmpty(atTop);
                 Assert.All(atTop, v => Assert.Equal(bottom, m.Tags[v]));
                 // The label nearest that corner prints the bottom side's value, with its top towards the corner.
-                SideSpec s = g.Sides[face];
+                SideGeometry s = g.Sides[face];
                 Vector2 cornerInCell = CellPosition(g, face, top);
                 FaceLabel nearest = s.Labels.MinBy(l => Vector2.Distance(l.Center, cornerInCell));
                 Assert.Equal(g.Sides[bottom].Value.ToString(), nearest.Text);

@@ -7,4 +7,4 @@ namespace Vantrel.Content;
 /// <param name="Center">Area centroid of the face.</param>
 /// <param name="Value">The number this side counts as.</param>
 /// <param name="Labels">What is printed in this side's atlas cell.</param>
-public sealed record SideSpec(Vector3 Normal, Vector3 Center, int Value, FaceLabel[] Labels);
+public sealed record SideGeometry(Vector3 Normal, Vector3 Center, int Value, FaceLabel[] Labels);
