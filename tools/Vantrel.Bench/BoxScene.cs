@@ -23,6 +23,7 @@ internal static class BoxScene
         var scene = new GameScene(clock, seed);
         var layout = BoxLayout.ForView(-1.5f, 60f, 9f / 16f);
         DiceBox.Build(scene, layout);
+        Tuning.Apply(scene);
         var managers = scene.CreateObject("Managers");
         var controller = managers.AddComponent<DiceController>();
         managers.AddComponent<DiceThrowController>();

@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
     private Vector3 _gravity = new(0, -9.81f, 0);
     private float _ccdVelocityThreshold = 2f;
     private int _nextPhysicsId;
+    private int _substeps = 1;
+    private (int Solver, int Relaxation) _solverIterations = (6, 4);
 
     internal PhysicsWorld(GameScene scene) => _scene = scene;
 
@@ -59,6 +61,30 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool MultiThreaded { get; set; } = true;
 
+    /// <summary>Engine sub-steps per fixed step: more resolve fast, thin bodies better at a proportional cost.</summary>
+    public int Substeps
+    {
+        get => _substeps;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), "At least one sub-step.");
+            _substeps = value;
+            if (_world != null) _world.SubstepCount = value;
+        }
+    }
+
+    /// <summary>Contact solver and relaxation iterations per sub-step.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => _solverIterations;
+        set
+        {
+            if (value.Solver < 1 || value.Relaxation < 0) throw new ArgumentOutOfRangeException(nameof(value));
+            _solverIterations = value;
+            if (_world != null) _world.SolverIterations = value;
+        }
+    }
+
     /// <summary>Number of bodies in the simulation (rigid bodies and static colliders).</summary>
     public int BodyCount => _bodies.Count + _statics.Count;
 
@@ -73,6 +99,8 @@ public sealed partial class PhysicsWorld
         AllowDeactivation = false,
         Gravity = PhysicsUnits.ToPhysics(_gravity),
         CcdVelocityThreshold = _ccdVelocityThreshold * PhysicsUnits.Scale,
+        SubstepCount = _substeps,
+        SolverIterations = _solverIterations,
     };
 
     /// <summary>One fixed step, followed by the contact callbacks of the bodies that touch.</summary>
@@ -80,15 +108,12 @@ public sealed partial class PhysicsWorld
     {
         if (_world == null) return;
         SyncFromTransforms();
-        foreach (var body in _bodies)
-        {
-            body.ApplyDrag(dt);
-            body.PreStepVelocity = body.Velocity;
-        }
+        foreach (var body in _bodies) body.ApplyDrag(dt);
         _world.Step(dt, multiThread: MultiThreaded);
         foreach (var body in _bodies) body.CopyToTransform();
         DispatchContacts();
     }
+
 
     /// <summary>Brings every body to where code last put its object.</summary>
     private void SyncFromTransforms()

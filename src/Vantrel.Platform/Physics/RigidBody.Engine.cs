@@ -151,9 +151,20 @@ public sealed partial class RigidBody
 
     internal void ApplyDrag(float dt)
     {
-        if (Body == null || _isKinematic) return;
-        if (_drag > 0f) Body.Velocity = JVector.Multiply(Body.Velocity, 1f / (1f + _drag * dt));
-        if (_angularDrag > 0f) Body.AngularVelocity = JVector.Multiply(Body.AngularVelocity, 1f / (1f + _angularDrag * dt));
+        if (Body == null) return;
+        if (_isKinematic)
+        {
+            PreStepVelocity = Vector3.Zero;
+            return;
+        }
+        // Straight into the body's data: the engine's velocity setters run an activation check per call,
+        // which costs more than the whole drag pass for a table of dice.
+        ref var data = ref Body.Data;
+        if (_drag > 0f) data.Velocity = JVector.Multiply(data.Velocity, 1f / (1f + _drag * dt));
+        if (_angularDrag > 0f) data.AngularVelocity = JVector.Multiply(data.AngularVelocity, 1f / (1f + _angularDrag * dt));
+        float spin = data.AngularVelocity.Length();
+        if (spin > MaxAngularVelocity) data.AngularVelocity = JVector.Multiply(data.AngularVelocity, MaxAngularVelocity / spin);
+        PreStepVelocity = PhysicsUnits.ToGame(data.Velocity);
     }
 
     /// <summary>After a step: the object takes the body's pose without counting as moved by code.</summary>

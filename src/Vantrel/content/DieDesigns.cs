@@ -23,7 +23,7 @@ internal static class DieDesigns
         DiceType.D8 => Numbered(type, Scale(DieShapes.Octahedron(), 0.12f / MathF.Sqrt(2)), increased: false),
         DiceType.D10 => Trapezohedron(type, tens: false),
         DiceType.D100 => Trapezohedron(type, tens: true),
-        DiceType.D12 => Numbered(type, Scale(DieShapes.Dodecahedron(), 0.045f * (1 + MathF.Sqrt(5)) / 4), increased: true) with { LabelFill = 0.72f },
+        DiceType.D12 => Numbered(type, Scale(DieShapes.Dodecahedron(), 0.045f * (1 + MathF.Sqrt(5)) / 4), increased: false) with { LabelFill = 0.72f },
         DiceType.D20 => Numbered(type, Scale(DieShapes.Icosahedron(), 0.068f / 2), increased: true),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown die type."),
     };

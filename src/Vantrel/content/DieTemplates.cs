@@ -15,6 +15,9 @@ public static class DieTemplates
     private const float MassPerReferenceVolume = 1f;
     private const float ReferenceVolume = 0.001f;
 
+    /// <summary>Fast enough for the throws' spins, slow enough that a nudge tips a die rather than launching it.</summary>
+    public static float MaxSpin = 7f;
+
     public static SceneObject Create(DieGeometry geometry, Material? material = null)
     {
         var template = SceneObject.CreateTemplate(geometry.Type.ToString());
@@ -33,6 +36,7 @@ public static class DieTemplates
         {
             b.Mass = MathF.Max(0.2f, geometry.Volume / ReferenceVolume * MassPerReferenceVolume);
             b.EnableCcd = true;
+            b.MaxAngularVelocity = MaxSpin;
         });
         template.AddComponent<DieSides>(s =>
         {

@@ -207,7 +207,10 @@ public class DieGeometryTests(ITestOutputHelper output)
     {
         DieGeometry g = DiceLibrary.Get(type);
         double closest = g.Sides.SelectMany((a, i) => g.Sides.Skip(i + 1).Select(b => Math.Acos(Math.Clamp(Vector3.Dot(a.Normal, b.Normal), -1f, 1f)))).Min();
-        bool ambiguous = closest < 2 * Math.Acos(0.85);
+        // The d12's neighbours sit 63.4° apart, a fifth of a degree inside the loose band: two faces could pass it
+        // only on a knife edge no resting die reaches, while the strict threshold leaves dice leaning in a crowd
+        // unread for long. So the band counts only where it is more than a degree wide.
+        bool ambiguous = closest < 2 * Math.Acos(0.85) - Math.PI / 180;
         output.WriteLine($"{type}: nearest face normals {closest * 180 / Math.PI:F1}° apart");
         Assert.Equal(ambiguous, g.IncreasedMatchThreshold);
         // The strict threshold can never pass two faces at once.
