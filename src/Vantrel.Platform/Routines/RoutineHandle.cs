@@ -13,6 +13,9 @@ public sealed class RoutineHandle
 
     internal Func<bool>? WaitCondition { get; set; }
 
+    /// <summary>The first frame in which the routine may resume: every yield waits at least until the next frame.</summary>
+    internal long ResumeFrame { get; set; }
+
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop() => IsRunning = false;

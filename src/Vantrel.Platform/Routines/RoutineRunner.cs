@@ -37,6 +37,7 @@ public sealed class RoutineRunner
         foreach (var handle in _running.ToArray())
         {
             if (!handle.IsRunning) continue;
+            if (_scene.Timing.FrameCount < handle.ResumeFrame) continue;
             if (handle.WaitCondition != null && !handle.WaitCondition()) continue;
             if (_scene.Time < handle.WaitUntilTime) continue;
             Advance(handle);
@@ -48,6 +49,8 @@ public sealed class RoutineRunner
     {
         handle.WaitCondition = null;
         handle.WaitUntilTime = double.NegativeInfinity;
+        // A routine started (or resumed) before this frame's routine phase must not run again in the same frame.
+        handle.ResumeFrame = _scene.Timing.FrameCount + 1;
         while (handle.IsRunning && handle.Frames.Count > 0)
         {
             var top = handle.Frames.Peek();

@@ -85,9 +85,9 @@ public abstract class Component
     protected internal virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>The pointer was pressed over this object (found by a raycast from the pointer).</summary>
-    protected internal virtual void OnPointerDown(PointerEvent pointer) { }
+    protected internal virtual void OnPointerPress(PointerEvent pointer) { }
 
-    protected internal virtual void OnPointerUp(PointerEvent pointer) { }
+    protected internal virtual void OnPointerRelease(PointerEvent pointer) { }
 
     /// <summary>
     /// Makes the copy used when a template is instantiated. The default copies every field as it is;

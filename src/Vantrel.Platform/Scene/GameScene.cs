@@ -47,7 +47,7 @@ public sealed class GameScene
         Log = log ?? NullLog.Instance;
         Physics = new PhysicsWorld(this);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(() => Random);
         _current = this;
     }
 

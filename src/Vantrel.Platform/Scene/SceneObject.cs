@@ -42,7 +42,8 @@ public sealed class SceneObject
     /// <summary>Adds a component; inside a scene its <c>Awake</c> runs after <paramref name="configure"/>.</summary>
     public T AddComponent<T>(Action<T>? configure = null) where T : Component, new()
     {
-        var component = new T();
+        // The component knows its object while it is configured, but wakes only after.
+        var component = new T { SceneObject = this };
         configure?.Invoke(component);
         Attach(component);
         return component;
@@ -125,6 +126,8 @@ public sealed class SceneObject
         copy.Transform.LocalScale = Transform.LocalScale;
         foreach (var c in _components)
         {
+            // A destroyed component stays in the list of a live object; it must not come back to life in a copy.
+            if (c.IsDestroyed) continue;
             var cc = c.CloneForTemplate();
             cc.SceneObject = copy;
             copy._components.Add(cc);

@@ -21,8 +21,11 @@ public sealed class FrameTiming
     /// <summary>Length of one physics step in seconds.</summary>
     public double FixedDeltaTime { get; }
 
-    /// <summary>Most fixed steps run in one frame.</summary>
-    public int MaxStepsPerFrame { get; init; } = 5;
+    /// <summary>
+    /// Most fixed steps run in one frame. Eight keeps the simulation in real time down to 7.5 frames a second
+    /// (a 0.1 s frame owes six); only longer hitches lose time.
+    /// </summary>
+    public int MaxStepsPerFrame { get; init; } = 8;
 
     /// <summary>Longest frame delta reported; longer gaps (a debugger pause, a dragged window) are clamped.</summary>
     public double MaxDeltaTime { get; init; } = 0.25;

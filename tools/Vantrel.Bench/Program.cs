@@ -1,0 +1,38 @@
+namespace Vantrel.Bench;
+
+/// <summary>Benchmarks of the game. Prints tables for people and one machine-readable line per row; never asserts a time.</summary>
+public static class Program
+{
+    private const string Usage = """
+        Vantrel.Bench MODE [options]
+
+        Modes:
+          physics   milliseconds per fixed step, settle time and escapes for N dice in one box
+                    --scene box|peer   box: the game's table with real dice thrown by Roll() (default)
+                                       peer: the web engines' reference scene (2.0 x 3.5 x 1.5 box, 0.16 cubes)
+                    --n 10,50,200      dice counts
+                    --seeds 5          runs per count (seed = 1000*n + k)
+        """;
+
+    public static int Main(string[] args)
+    {
+        var options = new Options(args);
+        if (options.Has("help") || options.Positional.Count == 0)
+        {
+            Console.WriteLine(Usage);
+            return options.Has("help") ? 0 : 2;
+        }
+        return options.Positional[0] switch
+        {
+            "physics" => PhysicsMode.Run(options),
+            _ => Fail($"unknown mode '{options.Positional[0]}'"),
+        };
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+}
