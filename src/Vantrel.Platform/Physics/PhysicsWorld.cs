@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Vantrel.Platform.Scene;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -12,7 +13,8 @@ namespace Vantrel.Platform.Physics;
 /// </summary>
 /// <remarks>
 /// One <see cref="Step"/>, in order: bodies follow what code did to their objects (teleports, rescaling, moved
-/// static colliders); drag; the engine step; objects take the bodies' poses; contact callbacks.
+/// static colliders); gravity, then drag, as velocity changes; the engine step; objects take the bodies' poses;
+/// contact callbacks.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -30,11 +32,7 @@ public sealed partial class PhysicsWorld
     public Vector3 Gravity
     {
         get => _gravity;
-        set
-        {
-            _gravity = value;
-            if (_world != null) _world.Gravity = PhysicsUnits.ToPhysics(value);
-        }
+        set => _gravity = value;
     }
 
     /// <summary>
@@ -65,7 +63,8 @@ public sealed partial class PhysicsWorld
         SolveMode = SolveMode.Deterministic,
         // The engine's sleeping freezes bodies mid-tip and keeps stale velocities; settling is the game's call.
         AllowDeactivation = false,
-        Gravity = PhysicsUnits.ToPhysics(_gravity),
+        // The engine applies gravity a step late (after a change, and in a body's first step); see Step.
+        Gravity = JVector.Zero,
         CcdVelocityThreshold = _ccdVelocityThreshold * PhysicsUnits.Scale,
     };
 
@@ -76,7 +75,7 @@ public sealed partial class PhysicsWorld
         SyncFromTransforms();
         foreach (var body in _bodies)
         {
-            body.ApplyDrag(dt);
+            body.ApplyGravityAndDrag(_gravity, dt);
             body.PreStepVelocity = body.Velocity;
         }
         _world.Step(dt, multiThread: false);

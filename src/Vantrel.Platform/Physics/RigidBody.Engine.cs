@@ -53,7 +53,6 @@ public sealed partial class RigidBody
         body.Tag = this;
         // Drag is ours (see PhysicsWorld.Step); the engine's per-step damping would add to it.
         body.Damping = (0f, 0f);
-        body.AffectedByGravity = _useGravity;
         body.EnableCcd = _enableCcd;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -149,9 +148,11 @@ public sealed partial class RigidBody
         if (Transform.Position != _syncedPosition || Transform.Rotation != _syncedRotation) PushPose();
     }
 
-    internal void ApplyDrag(float dt)
+    /// <summary>Gravity as a velocity change, then drag, like game engines order them.</summary>
+    internal void ApplyGravityAndDrag(Vector3 gravity, float dt)
     {
         if (Body == null || _isKinematic) return;
+        if (_useGravity) Body.Velocity += PhysicsUnits.ToPhysics(gravity * dt);
         if (_drag > 0f) Body.Velocity = JVector.Multiply(Body.Velocity, 1f / (1f + _drag * dt));
         if (_angularDrag > 0f) Body.AngularVelocity = JVector.Multiply(Body.AngularVelocity, 1f / (1f + _angularDrag * dt));
     }

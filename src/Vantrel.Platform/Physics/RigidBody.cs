@@ -51,14 +51,11 @@ public sealed partial class RigidBody : Component
         set => _angularDrag = NonNegative(value, nameof(AngularDrag));
     }
 
+    /// <summary>Whether the world's gravity accelerates this body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (Body != null) Body.AffectedByGravity = value;
-        }
+        set => _useGravity = value;
     }
 
     /// <summary>Moves only when placed by code; takes no forces and keeps zero velocity.</summary>
