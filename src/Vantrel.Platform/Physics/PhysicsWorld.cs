@@ -13,7 +13,7 @@ namespace Vantrel.Platform.Physics;
 /// </summary>
 /// <remarks>
 /// One <see cref="Step"/>, in order: bodies follow what code did to their objects (teleports, rescaling, moved
-/// static colliders); gravity, then drag, as velocity changes; the engine step; objects take the bodies' poses;
+/// static colliders); gravity and drag; the engine step; objects take the bodies' poses;
 /// contact callbacks.
 /// </remarks>
 public sealed partial class PhysicsWorld
@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         SolveMode = SolveMode.Deterministic,
         // The engine's sleeping freezes bodies mid-tip and keeps stale velocities; settling is the game's call.
         AllowDeactivation = false,
-        // The engine applies gravity a step late (after a change, and in a body's first step); see Step.
+        // The engine's own gravity acts a step late (after a change, and in a body's first step): see PrepareStep.
         Gravity = JVector.Zero,
         CcdVelocityThreshold = _ccdVelocityThreshold * PhysicsUnits.Scale,
     };
@@ -73,11 +73,7 @@ public sealed partial class PhysicsWorld
     {
         if (_world == null) return;
         SyncFromTransforms();
-        foreach (var body in _bodies)
-        {
-            body.ApplyGravityAndDrag(_gravity, dt);
-            body.PreStepVelocity = body.Velocity;
-        }
+        foreach (var body in _bodies) body.PrepareStep(_gravity, dt);
         _world.Step(dt, multiThread: false);
         foreach (var body in _bodies) body.CopyToTransform();
         DispatchContacts();

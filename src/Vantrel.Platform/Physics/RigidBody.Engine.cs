@@ -148,13 +148,25 @@ public sealed partial class RigidBody
         if (Transform.Position != _syncedPosition || Transform.Rotation != _syncedRotation) PushPose();
     }
 
-    /// <summary>Gravity as a velocity change, then drag, like game engines order them.</summary>
-    internal void ApplyGravityAndDrag(Vector3 gravity, float dt)
+    /// <summary>
+    /// Drag and this step's gravity, in the game-engine order <c>v = (v + g·dt) / (1 + drag·dt)</c>; the same for
+    /// angular velocity without gravity. Also notes the velocity the step starts with, for contact reports.
+    /// </summary>
+    internal void PrepareStep(Vector3 gravity, float dt)
     {
-        if (Body == null || _isKinematic) return;
-        if (_useGravity) Body.Velocity += PhysicsUnits.ToPhysics(gravity * dt);
-        if (_drag > 0f) Body.Velocity = JVector.Multiply(Body.Velocity, 1f / (1f + _drag * dt));
+        if (Body == null || _isKinematic)
+        {
+            PreStepVelocity = Vector3.Zero;
+            return;
+        }
+        float linear = _drag > 0f ? 1f / (1f + _drag * dt) : 1f;
+        if (_drag > 0f) Body.Velocity = JVector.Multiply(Body.Velocity, linear);
         if (_angularDrag > 0f) Body.AngularVelocity = JVector.Multiply(Body.AngularVelocity, 1f / (1f + _angularDrag * dt));
+        var gravityStep = _useGravity ? gravity * (dt * linear) : Vector3.Zero;
+        // Gravity goes in as the engine's own per-step velocity change rather than a velocity write: its
+        // predicted (continuous) contacts expect it there, and the engine's world gravity would act a step late.
+        Body.Data.DeltaVelocity = PhysicsUnits.ToPhysics(gravityStep / Body.World.SubstepCount);
+        PreStepVelocity = PhysicsUnits.ToGame(Body.Velocity) + gravityStep;
     }
 
     /// <summary>After a step: the object takes the body's pose without counting as moved by code.</summary>

@@ -27,9 +27,9 @@ public class BodyMotionTests
 
         f.Steps(60);
 
-        Assert.Equal(-9.81f, body.Velocity.Y, 3);
+        Assert.Equal(-9.81f, body.Velocity.Y, 1e-3f);
         // Semi-implicit Euler over 60 steps: drop = g dt² (1 + 2 + ... + 60).
-        Assert.Equal(10f - 9.81f / 3600f * (60 * 61 / 2), body.Position.Y, 3);
+        Assert.Equal(10f - 9.81f / 3600f * (60 * 61 / 2), body.Position.Y, 1e-3f);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class BodyMotionTests
 
         f.Steps(5);
 
-        Assert.Equal(omega, body.AngularVelocity.Y, 3);
+        Assert.Equal(omega, body.AngularVelocity.Y, 1e-3f);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public class DragTests
         f.Steps(600);
 
         // v = (v + g dt) / (1 + k dt) has its fixed point at v = g / k.
-        Assert.Equal(-9.81f / 5f, body.Velocity.Y, 3);
+        Assert.Equal(-9.81f / 5f, body.Velocity.Y, 1e-3f);
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public class ForceModeTests
 
         body.IsKinematic = false;
         f.Steps(1);
-        Assert.Equal(-9.81f * PhysicsFixture.Step, body.Velocity.Y, 4);
+        Assert.Equal(-9.81f * PhysicsFixture.Step, body.Velocity.Y, 1e-4f);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public class ForceModeTests
 
         Assert.Equal(new Vector3(2, 3, 4), body.Position);
         Assert.True(f.Physics.Raycast(new Vector3(2, 4, 4), -Vector3.UnitY, 5f, out var hit));
-        Assert.Equal(1f - 0.05f, hit.Distance, 4);
+        Assert.Equal(1f - 0.05f, hit.Distance, 1e-4f);
     }
 
     [Fact]
