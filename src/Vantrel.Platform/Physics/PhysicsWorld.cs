@@ -22,23 +22,19 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _statics = new();
     private World? _world;
-    private Vector3 _gravity = new(0, -9.81f, 0);
     private float _ccdVelocityThreshold = 2f;
     private int _nextPhysicsId;
 
     internal PhysicsWorld(GameScene scene) => _scene = scene;
 
     /// <summary>Acceleration of every body with <see cref="RigidBody.UseGravity"/>, game units per second squared.</summary>
-    public Vector3 Gravity
-    {
-        get => _gravity;
-        set => _gravity = value;
-    }
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>
-    /// Relative speed (game units per second) below which continuous collision detection leaves a pair to the
-    /// ordinary contacts. The engine's predicted contacts ignore restitution, so slow impacts are kept out of them
-    /// to bounce; fast ones cannot get through a body within one step anyway.
+    /// Relative speed (game units per second) below which continuous collision detection leaves a pair of
+    /// <see cref="RigidBody.EnableCcd"/> bodies to the ordinary contacts. The engine's predicted contacts stop a body
+    /// without bouncing it, so slow impacts, which cannot pass far into anything within a step, are left to bounce.
+    /// At 2 a 0.1 die moves a third of its size per step before it is caught.
     /// </summary>
     public float CcdVelocityThreshold
     {
@@ -73,7 +69,7 @@ public sealed partial class PhysicsWorld
     {
         if (_world == null) return;
         SyncFromTransforms();
-        foreach (var body in _bodies) body.PrepareStep(_gravity, dt);
+        foreach (var body in _bodies) body.PrepareStep(Gravity, dt);
         _world.Step(dt, multiThread: false);
         foreach (var body in _bodies) body.CopyToTransform();
         DispatchContacts();
@@ -129,6 +125,10 @@ public sealed partial class PhysicsWorld
         owner?.RebuildShapes();
     }
 
+    /// <summary>A collider that spans no volume takes no part in collisions; say so once per rebuild.</summary>
+    internal void WarnNoVolume(Collider collider) =>
+        _scene.Log.Warning($"The {collider.GetType().Name} of '{collider.SceneObject.Name}' spans no volume and takes no part in collisions.");
+
     internal void OnMaterialChanged(Collider collider)
     {
         if (collider.StaticBody is { } staticBody)
@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Places a static body at its object's pose; rebuilds its shape when asked or when the scale changed.</summary>
-    private static void SyncStatic(Collider collider, bool rebuild)
+    private void SyncStatic(Collider collider, bool rebuild)
     {
         var body = collider.StaticBody!;
         var transform = collider.Transform;
@@ -174,6 +174,7 @@ public sealed partial class PhysicsWorld
             collider.StaticScale = scale;
             body.ClearShapes(MassInertiaUpdateMode.Preserve);
             if (collider.CreateShape(scale, Vector3.Zero) is { } shape) body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            else if (Collider.IsUsable(scale)) WarnNoVolume(collider);
             PlaceStatic(collider, body);
             return;
         }

@@ -106,7 +106,11 @@ public sealed partial class RigidBody
         PrimaryCollider = null;
         foreach (var c in colliders)
         {
-            if (c.CreateShape(scale, centerOfMass) is not { } shape) continue;
+            if (c.CreateShape(scale, centerOfMass) is not { } shape)
+            {
+                Scene?.Physics.WarnNoVolume(c);
+                continue;
+            }
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             _shapeOwners.Add((shape, c));
             PrimaryCollider ??= c;
