@@ -154,7 +154,8 @@ public sealed partial class RigidBody
 
     /// <summary>
     /// Drag and this step's gravity, in the game-engine order <c>v = (v + g·dt) / (1 + drag·dt)</c>; the same for
-    /// angular velocity without gravity. Also notes the velocity the step starts with, for contact reports.
+    /// angular velocity without gravity, then the angular speed cap. Also notes the velocity the step starts with,
+    /// for contact reports.
     /// </summary>
     internal void PrepareStep(Vector3 gravity, float dt)
     {
@@ -165,7 +166,11 @@ public sealed partial class RigidBody
         }
         float linear = _drag > 0f ? 1f / (1f + _drag * dt) : 1f;
         if (_drag > 0f) Body.Velocity = JVector.Multiply(Body.Velocity, linear);
-        if (_angularDrag > 0f) Body.AngularVelocity = JVector.Multiply(Body.AngularVelocity, 1f / (1f + _angularDrag * dt));
+        var angular = Body.AngularVelocity;
+        if (_angularDrag > 0f) angular = JVector.Multiply(angular, 1f / (1f + _angularDrag * dt));
+        float speed = angular.Length();
+        if (speed > _maxAngularVelocity) angular = JVector.Multiply(angular, _maxAngularVelocity / speed);
+        if (_angularDrag > 0f || speed > _maxAngularVelocity) Body.AngularVelocity = angular;
         var gravityStep = _useGravity ? gravity * (dt * linear) : Vector3.Zero;
         // Gravity goes in as the engine's own per-step velocity change rather than a velocity write: its
         // predicted (continuous) contacts expect it there, and the engine's world gravity would act a step late.

@@ -64,6 +64,26 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void HugeTorqueImpulse_IsHeldToTheAngularSpeedCap()
+    {
+        var f = new PhysicsFixture(gravity: false);
+        var body = f.Hull(Vector3.Zero, PhysicsFixture.CenteredCube(0.1f), mass: 0.02f, configure: rb => rb.AngularDrag = 0f);
+        var fast = f.Hull(Vector3.One, PhysicsFixture.CenteredCube(0.1f), mass: 0.02f, configure: rb =>
+        {
+            rb.AngularDrag = 0f;
+            rb.MaxAngularVelocity = 200f;
+        });
+
+        // A tenth of a game unit across at 0.02 kg: an impulse of 10 would spin it at hundreds of thousands rad/s.
+        body.AddTorque(new Vector3(0, 0, 10), ForceMode.Impulse);
+        fast.AddTorque(new Vector3(0, 0, 10), ForceMode.Impulse);
+        f.Steps(1);
+
+        AssertClose(new Vector3(0, 0, 50), body.AngularVelocity, 1e-3f);
+        AssertClose(new Vector3(0, 0, 200), fast.AngularVelocity, 1e-2f);
+    }
+
+    [Fact]
     public void OffCentreHull_SpinsAboutItsCentreOfMass()
     {
         var f = new PhysicsFixture(gravity: false);
