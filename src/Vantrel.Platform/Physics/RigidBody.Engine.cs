@@ -51,7 +51,7 @@ public sealed partial class RigidBody
     {
         Body = body;
         body.Tag = this;
-        // Drag is ours (see PhysicsWorld.Step); the engine's per-step damping would add to it.
+        // Drag is ours (PrepareStep); the engine's per-step damping would add to it.
         body.Damping = (0f, 0f);
         body.EnableCcd = _enableCcd;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
