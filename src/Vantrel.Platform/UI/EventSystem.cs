@@ -13,7 +13,8 @@ namespace Vantrel.Platform.UI;
 /// above it with a pointer handler; every handler on that object gets the press, its drags and its release,
 /// and a click when the release lands on the same object. Controls that are not interactable get nothing,
 /// but still catch the press. A press that hits no element goes to <see cref="Fallthrough"/>, together with
-/// its drags and its release. Drags are sent in frames where the pointer moved. The keyboard goes to the
+/// its drags and its release. Drags are sent in frames where the pointer moved (a move in the frame of the
+/// release comes as a drag just before it). The keyboard goes to the
 /// focused text field; a press anywhere else takes the focus away.
 /// </remarks>
 public sealed partial class EventSystem : Component
