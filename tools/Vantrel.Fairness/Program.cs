@@ -15,7 +15,7 @@ public static class Program
         Vantrel.Fairness [options]
           --throws 6000        throws per die type
           --types D6,D20       die types (default: all eight)
-          --batch 20           dice thrown together on one table
+          --batch 5            dice thrown together on one table
           --seed 1             base seed; batch k of a type uses seed*100000 + type*10000 + k
           --cap 15             simulated seconds a batch may take before unsettled dice are dropped
         """;
@@ -30,7 +30,7 @@ public static class Program
         }
         int throws = options.GetInt("throws", 6000);
         if (options.Has("max-spin")) DieTemplates.MaxSpin = float.Parse(options.Get("max-spin", "15"), CultureInfo.InvariantCulture);
-        int batch = options.GetInt("batch", 20);
+        int batch = options.GetInt("batch", 5);
         int seed = options.GetInt("seed", 1);
         double cap = double.Parse(options.Get("cap", "15"), CultureInfo.InvariantCulture);
         var types = options.Has("types")

@@ -3,7 +3,10 @@ using Vantrel.Platform.Scene;
 
 namespace Vantrel.Platform.Physics;
 
-/// <summary>A contact report as seen from one of the two bodies; <see cref="Collider"/> is the other one.</summary>
+/// <summary>
+/// A contact report as seen from one of the two bodies; <see cref="Collider"/> is the other one. Reports are made
+/// after each physics step, from the contacts as the step left them.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider, Vector3 impulse, Vector3 relativeVelocity, IReadOnlyList<ContactPoint> contacts)
@@ -23,11 +26,15 @@ public sealed class Collision
     /// <summary>The other object.</summary>
     public SceneObject SceneObject => Collider.SceneObject;
 
-    /// <summary>Total impulse of the contact over the last step, in game units (N·s).</summary>
+    /// <summary>
+    /// Total impulse (normal and friction) this body received from the contact over the last step, in game units
+    /// (kg·units/s); the other side's report carries the opposite. Zero in an exit report.
+    /// </summary>
     public Vector3 Impulse { get; }
 
-    /// <summary>Velocity of the other body relative to this one, at the moment of the report.</summary>
+    /// <summary>Velocity of the other body relative to this one at the start of the step (so at impact for an enter).</summary>
     public Vector3 RelativeVelocity { get; }
 
+    /// <summary>Where the bodies touch; empty in an exit report.</summary>
     public IReadOnlyList<ContactPoint> Contacts { get; }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using Vantrel.Platform.Scene;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -12,7 +13,8 @@ namespace Vantrel.Platform.Physics;
 /// </summary>
 /// <remarks>
 /// One <see cref="Step"/>, in order: bodies follow what code did to their objects (teleports, rescaling, moved
-/// static colliders); drag; the engine step; objects take the bodies' poses; contact callbacks.
+/// static colliders); gravity and drag; the engine step; objects take the bodies' poses;
+/// contact callbacks.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -20,7 +22,6 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _statics = new();
     private World? _world;
-    private Vector3 _gravity = new(0, -9.81f, 0);
     private float _ccdVelocityThreshold = 2f;
     private int _nextPhysicsId;
     private int _substeps = 1;
@@ -29,20 +30,13 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(GameScene scene) => _scene = scene;
 
     /// <summary>Acceleration of every body with <see cref="RigidBody.UseGravity"/>, game units per second squared.</summary>
-    public Vector3 Gravity
-    {
-        get => _gravity;
-        set
-        {
-            _gravity = value;
-            if (_world != null) _world.Gravity = PhysicsUnits.ToPhysics(value);
-        }
-    }
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>
-    /// Relative speed (game units per second) below which continuous collision detection leaves a pair to the
-    /// ordinary contacts. The engine's predicted contacts ignore restitution, so slow impacts are kept out of them
-    /// to bounce; fast ones cannot get through a body within one step anyway.
+    /// Relative speed (game units per second) below which continuous collision detection leaves a pair of
+    /// <see cref="RigidBody.EnableCcd"/> bodies to the ordinary contacts. The engine's predicted contacts stop a body
+    /// without bouncing it, so slow impacts, which cannot pass far into anything within a step, are left to bounce.
+    /// At 2 a 0.1 die moves a third of its size per step before it is caught.
     /// </summary>
     public float CcdVelocityThreshold
     {
@@ -97,7 +91,8 @@ public sealed partial class PhysicsWorld
         SolveMode = SolveMode.Deterministic,
         // The engine's sleeping freezes bodies mid-tip and keeps stale velocities; settling is the game's call.
         AllowDeactivation = false,
-        Gravity = PhysicsUnits.ToPhysics(_gravity),
+        // The engine's own gravity acts a step late (after a change, and in a body's first step): see PrepareStep.
+        Gravity = JVector.Zero,
         CcdVelocityThreshold = _ccdVelocityThreshold * PhysicsUnits.Scale,
         SubstepCount = _substeps,
         SolverIterations = _solverIterations,
@@ -108,7 +103,7 @@ public sealed partial class PhysicsWorld
     {
         if (_world == null) return;
         SyncFromTransforms();
-        foreach (var body in _bodies) body.ApplyDrag(dt);
+        foreach (var body in _bodies) body.PrepareStep(Gravity, dt);
         _world.Step(dt, multiThread: MultiThreaded);
         foreach (var body in _bodies) body.CopyToTransform();
         DispatchContacts();
@@ -165,6 +160,10 @@ public sealed partial class PhysicsWorld
         owner?.RebuildShapes();
     }
 
+    /// <summary>A collider that spans no volume takes no part in collisions; say so once per rebuild.</summary>
+    internal void WarnNoVolume(Collider collider) =>
+        _scene.Log.Warning($"The {collider.GetType().Name} of '{collider.SceneObject.Name}' spans no volume and takes no part in collisions.");
+
     internal void OnMaterialChanged(Collider collider)
     {
         if (collider.StaticBody is { } staticBody)
@@ -200,7 +199,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Places a static body at its object's pose; rebuilds its shape when asked or when the scale changed.</summary>
-    private static void SyncStatic(Collider collider, bool rebuild)
+    private void SyncStatic(Collider collider, bool rebuild)
     {
         var body = collider.StaticBody!;
         var transform = collider.Transform;
@@ -210,6 +209,7 @@ public sealed partial class PhysicsWorld
             collider.StaticScale = scale;
             body.ClearShapes(MassInertiaUpdateMode.Preserve);
             if (collider.CreateShape(scale, Vector3.Zero) is { } shape) body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            else if (Collider.IsUsable(scale)) WarnNoVolume(collider);
             PlaceStatic(collider, body);
             return;
         }

@@ -51,9 +51,8 @@ public sealed partial class RigidBody
     {
         Body = body;
         body.Tag = this;
-        // Drag is ours (see PhysicsWorld.Step); the engine's per-step damping would add to it.
+        // Drag is ours (PrepareStep); the engine's per-step damping would add to it.
         body.Damping = (0f, 0f);
-        body.AffectedByGravity = _useGravity;
         body.EnableCcd = _enableCcd;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -107,7 +106,11 @@ public sealed partial class RigidBody
         PrimaryCollider = null;
         foreach (var c in colliders)
         {
-            if (c.CreateShape(scale, centerOfMass) is not { } shape) continue;
+            if (c.CreateShape(scale, centerOfMass) is not { } shape)
+            {
+                Scene?.Physics.WarnNoVolume(c);
+                continue;
+            }
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             _shapeOwners.Add((shape, c));
             PrimaryCollider ??= c;
@@ -149,22 +152,33 @@ public sealed partial class RigidBody
         if (Transform.Position != _syncedPosition || Transform.Rotation != _syncedRotation) PushPose();
     }
 
-    internal void ApplyDrag(float dt)
+    /// <summary>
+    /// Drag and this step's gravity, in the game-engine order <c>v = (v + g·dt) / (1 + drag·dt)</c>; the same for
+    /// angular velocity without gravity, then the angular speed cap. Also notes the velocity the step starts with,
+    /// for contact reports.
+    /// </summary>
+    internal void PrepareStep(Vector3 gravity, float dt)
     {
-        if (Body == null) return;
-        if (_isKinematic)
+        if (Body == null || _isKinematic)
         {
             PreStepVelocity = Vector3.Zero;
             return;
         }
         // Straight into the body's data: the engine's velocity setters run an activation check per call,
-        // which costs more than the whole drag pass for a table of dice.
+        // which for a table of dice cost more than the engine's whole step.
         ref var data = ref Body.Data;
-        if (_drag > 0f) data.Velocity = JVector.Multiply(data.Velocity, 1f / (1f + _drag * dt));
-        if (_angularDrag > 0f) data.AngularVelocity = JVector.Multiply(data.AngularVelocity, 1f / (1f + _angularDrag * dt));
-        float spin = data.AngularVelocity.Length();
-        if (spin > MaxAngularVelocity) data.AngularVelocity = JVector.Multiply(data.AngularVelocity, MaxAngularVelocity / spin);
-        PreStepVelocity = PhysicsUnits.ToGame(data.Velocity);
+        float linear = _drag > 0f ? 1f / (1f + _drag * dt) : 1f;
+        if (_drag > 0f) data.Velocity = JVector.Multiply(data.Velocity, linear);
+        var angular = data.AngularVelocity;
+        if (_angularDrag > 0f) angular = JVector.Multiply(angular, 1f / (1f + _angularDrag * dt));
+        float speed = angular.Length();
+        if (speed > _maxAngularVelocity) angular = JVector.Multiply(angular, _maxAngularVelocity / speed);
+        data.AngularVelocity = angular;
+        var gravityStep = _useGravity ? gravity * (dt * linear) : Vector3.Zero;
+        // Gravity goes in as the engine's own per-step velocity change rather than a velocity write: its
+        // predicted (continuous) contacts expect it there, and the engine's world gravity would act a step late.
+        data.DeltaVelocity = PhysicsUnits.ToPhysics(gravityStep / Body.World.SubstepCount);
+        PreStepVelocity = PhysicsUnits.ToGame(data.Velocity) + gravityStep;
     }
 
     /// <summary>After a step: the object takes the body's pose without counting as moved by code.</summary>

@@ -22,6 +22,7 @@ public sealed partial class RigidBody : Component
     private bool _isKinematic;
     private bool _freezeRotation;
     private bool _enableCcd;
+    private float _maxAngularVelocity = 50f;
     private Vector3 _pendingVelocity;
     private Vector3 _pendingAngularVelocity;
 
@@ -51,14 +52,11 @@ public sealed partial class RigidBody : Component
         set => _angularDrag = NonNegative(value, nameof(AngularDrag));
     }
 
+    /// <summary>Whether the world's gravity accelerates this body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (Body != null) Body.AffectedByGravity = value;
-        }
+        set => _useGravity = value;
     }
 
     /// <summary>Moves only when placed by code; takes no forces and keeps zero velocity.</summary>
@@ -89,6 +87,16 @@ public sealed partial class RigidBody : Component
             if (value) _pendingAngularVelocity = Vector3.Zero;
             if (Body != null) Body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
         }
+    }
+
+    /// <summary>
+    /// Angular speed (radians per second) the body is held to at every step. Torque impulses on a small body make
+    /// enormous spins; the cap keeps them in reach of the solver while leaving ordinary tumbling (10 to 15) alone.
+    /// </summary>
+    public float MaxAngularVelocity
+    {
+        get => _maxAngularVelocity;
+        set => _maxAngularVelocity = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The cap must be positive.");
     }
 
     /// <summary>Continuous collision detection against fast tunnelling.</summary>

@@ -127,5 +127,23 @@ public sealed class Transform
         PoseSetByCode?.Invoke();
     }
 
+    /// <summary>Position among the parent's children (0 for a root); the UI draws siblings in this order.</summary>
+    public int GetSiblingIndex() => Parent == null ? 0 : Parent._children.IndexOf(this);
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings, clamped to the valid range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    /// <summary>Moves this transform after all of its siblings.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Moves this transform before all of its siblings.</summary>
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 }

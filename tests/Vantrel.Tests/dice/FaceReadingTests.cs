@@ -36,7 +36,7 @@ public class FaceReadingTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void A_die_balanced_on_an_edge_reads_the_nearer_face_without_an_exact_match(DiceType type)
+    public void A_die_balanced_on_an_edge_reads_the_nearer_face(DiceType type)
     {
         if (type == DiceType.D2) return; // a coin has no edge between its two faces to balance on
         var fixture = new TableFixture();
@@ -53,7 +53,9 @@ public class FaceReadingTests
 
         var match = sides.GetDieSideMatchInfo();
 
-        Assert.False(match.isExactMatch);
+        // Only where neighbours lie less than twice the threshold's angle apart can the nearer face still pass (the d12).
+        float threshold = sides.increasedMatchThreshold ? DieSides.EXACT_MATCH_VALUE_INCREAED : DieSides.EXACT_MATCH_VALUE;
+        Assert.Equal(Vector3.Dot(slightlyTowardsA, geometry.Sides[a].Normal) > threshold, match.isExactMatch);
         Assert.Equal(a, sides.CurrentDiceIndex);
     }
 

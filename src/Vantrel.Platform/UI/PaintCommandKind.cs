@@ -1,0 +1,10 @@
+namespace Vantrel.Platform.UI;
+
+public enum PaintCommandKind
+{
+    FillRect,
+    DrawTexture,
+    DrawText,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,8 @@
+namespace Vantrel.Platform.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
