@@ -79,20 +79,27 @@ public sealed class EnumSetter : Component
         Animate(SlideDistance);
     }
 
-    // Out towards outX, in from the other side; without a text (or a scene) the value is announced at once.
+    // Out towards outX, in from the other side. Without a text the value is still announced halfway.
     private void Animate(float outX)
     {
-        var text = descriptionText;
         var scene = Scene;
-        if (text == null || scene == null)
+        if (scene == null)
         {
             Invoke();
             return;
         }
         var tweens = scene.Tweens;
-        tweens.KillAll(text);
+        var text = descriptionText;
+        object target = (object?)text ?? this;
+        tweens.KillAll(target);
+        var sequence = tweens.Sequence().SetTarget(target);
+        if (text == null)
+        {
+            sequence.AppendInterval(StepHalfSeconds).AppendCallback(Invoke).AppendInterval(StepHalfSeconds);
+            return;
+        }
         var transform = text.Transform;
-        tweens.Sequence()
+        sequence
             .AppendCallback(() => SetLocalX(transform, 0))
             .Append(tweens.MoveLocalX(transform, outX, StepHalfSeconds).SetEase(Ease.InQuad))
             .Join(FadeText(tweens, text, 0f).SetEase(Ease.InQuad))
@@ -102,8 +109,7 @@ public sealed class EnumSetter : Component
                 Invoke();
             })
             .Append(tweens.MoveLocalX(transform, 0, StepHalfSeconds).SetEase(Ease.OutQuad))
-            .Join(FadeText(tweens, text, 1f).SetEase(Ease.OutQuad))
-            .SetTarget(text);
+            .Join(FadeText(tweens, text, 1f).SetEase(Ease.OutQuad));
     }
 
     internal static Tween<float> FadeText(TweenManager tweens, Text text, float alpha) =>

@@ -92,20 +92,28 @@ public sealed class NumberSetter : Component
         Animate(textMoveDistance);
     }
 
+    // Out by outOffset, in from the other side. Without a text the value is still announced halfway.
     private void Animate(float outOffset)
     {
         var scene = Scene;
-        if (numberText == null || rect == null || scene == null)
+        if (scene == null)
         {
             Invoke();
             return;
         }
         var tweens = scene.Tweens;
         var text = numberText;
-        tweens.KillAll(text);
+        object target = (object?)text ?? this;
+        tweens.KillAll(target);
+        var sequence = tweens.Sequence().SetTarget(target);
+        if (text == null || rect == null)
+        {
+            sequence.AppendInterval(StepHalfSeconds).AppendCallback(Invoke).AppendInterval(StepHalfSeconds);
+            return;
+        }
         var transform = rect.Transform;
         float rest = anchorYStart;
-        tweens.Sequence()
+        sequence
             .AppendCallback(() => SetLocalY(transform, rest))
             .Append(tweens.MoveLocalY(transform, rest + outOffset, StepHalfSeconds).SetEase(Ease.InQuad))
             .Join(EnumSetter.FadeText(tweens, text, 0f).SetEase(Ease.InQuad))
@@ -115,8 +123,7 @@ public sealed class NumberSetter : Component
                 Invoke();
             })
             .Append(tweens.MoveLocalY(transform, rest, StepHalfSeconds).SetEase(Ease.OutQuad))
-            .Join(EnumSetter.FadeText(tweens, text, 1f).SetEase(Ease.OutQuad))
-            .SetTarget(text);
+            .Join(EnumSetter.FadeText(tweens, text, 1f).SetEase(Ease.OutQuad));
     }
 
     private static void SetLocalY(Transform transform, float y) =>
