@@ -43,7 +43,7 @@ public static class SettingsPreview
         }
 
         var scene = new GameScene(host.Clock, seed: 1, log: log);
-        scene.CreateObject("Camera").AddComponent<Camera>(c => c.BackgroundColor = new Vector4(0.09f, 0.12f, 0.15f, 1f));
+        scene.CreateObject("Camera").AddComponent<Camera>(c => c.BackgroundColor = new Vector4(0.11f, 0.24f, 0.25f, 1f));
         var managers = scene.CreateObject("Managers");
         var game = managers.AddComponent<GameManager>();
         managers.AddComponent<SaveGameManager>();

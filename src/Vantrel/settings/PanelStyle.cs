@@ -5,7 +5,7 @@ namespace Vantrel.Settings;
 /// <summary>Colours and sizes of the settings panels, in canvas units: a dark translucent sheet, light text, one accent.</summary>
 public static class PanelStyle
 {
-    public static readonly Vector4 Backdrop = new(0f, 0f, 0f, 0.55f);
+    public static readonly Vector4 Backdrop = new(0f, 0f, 0f, 0.4f);
     public static readonly Vector4 Sheet = new(0.065f, 0.08f, 0.105f, 0.93f);
     public static readonly Vector4 RowFill = new(1f, 1f, 1f, 0.05f);
     public static readonly Vector4 ControlFill = new(1f, 1f, 1f, 0.12f);
