@@ -1,5 +1,6 @@
 using System.Text;
 using System.Xml;
+using System.Xml.Linq;
 using System.Xml.Serialization;
 
 namespace Vantrel.Settings;
@@ -46,8 +47,12 @@ public static class SaveXml
         {
             // The text reader takes the byte-order mark for content, so it goes first.
             string text = xml.Length > 0 && xml[0] == '\uFEFF' ? xml[1..] : xml;
-            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
-            return Serializer<T>.Instance.Deserialize(reader) as T
+            XDocument document;
+            using (var reader = XmlReader.Create(new StringReader(text), ReaderSettings))
+                document = XDocument.Load(reader);
+            IgnoreNamespaces(document);
+            using var records = document.CreateReader();
+            return Serializer<T>.Instance.Deserialize(records) as T
                 ?? throw new SaveRecordException("The document holds no " + typeof(T).Name + ".");
         }
         catch (InvalidOperationException e)
@@ -59,6 +64,17 @@ public static class SaveXml
         catch (XmlException e)
         {
             throw new SaveRecordException(e.Message, e);
+        }
+    }
+
+    // Namespace declarations carry no data: another writer may declare a default namespace on the root, and the
+    // fields are matched by their local names alone.
+    private static void IgnoreNamespaces(XDocument document)
+    {
+        foreach (var element in document.Descendants())
+        {
+            element.Name = element.Name.LocalName;
+            element.Attributes().Where(a => a.IsNamespaceDeclaration).Remove();
         }
     }
 
