@@ -26,7 +26,9 @@ public class FilePreferenceStoreCrashTests : IDisposable
             using (var child = StartWriter())
             {
                 // The first save of a run is done once "ready" comes; from then on it saves without pause.
-                Assert.Equal("ready", child.StandardOutput.ReadLine());
+                var ready = child.StandardOutput.ReadLineAsync();
+                if (!ready.Wait(TimeSpan.FromSeconds(30))) child.Kill();
+                Assert.Equal("ready", ready.Result);
                 Thread.Sleep(random.Next(0, 40));
                 child.Kill();
                 child.WaitForExit();
