@@ -17,7 +17,7 @@ public class FilePreferenceStoreCrashTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void KilledMidSave_StoreAlwaysReadsBackAsACompleteSave()
+    public async Task KilledMidSave_StoreAlwaysReadsBackAsACompleteSave()
     {
         var random = new Random(20261222);
         int lastSeen = 0;
@@ -26,12 +26,17 @@ public class FilePreferenceStoreCrashTests : IDisposable
             using (var child = StartWriter())
             {
                 // The first save of a run is done once "ready" comes; from then on it saves without pause.
-                var ready = child.StandardOutput.ReadLineAsync();
-                if (!ready.Wait(TimeSpan.FromSeconds(30))) child.Kill();
-                Assert.Equal("ready", ready.Result);
-                Thread.Sleep(random.Next(0, 40));
-                child.Kill();
-                child.WaitForExit();
+                try
+                {
+                    string? ready = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+                    Assert.Equal("ready", ready);
+                    await Task.Delay(random.Next(0, 40));
+                }
+                finally
+                {
+                    child.Kill();
+                    await child.WaitForExitAsync();
+                }
             }
 
             var log = new MemoryLog();
