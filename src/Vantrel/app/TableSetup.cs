@@ -49,7 +49,7 @@ public sealed class TableSetup
 
         var sun = scene.CreateObject("Light");
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, 0f);
-        sun.AddComponent<DirectionalLight>(l => l.Intensity = 1.15f);
+        sun.AddComponent<DirectionalLight>(l => l.Intensity = 1.0f);
 
         var box = DiceBox.Build(scene, layout);
         box.Ground.SceneObject.CreateChild("Felt").AddComponent<MeshRenderer>(r =>
@@ -68,7 +68,7 @@ public sealed class TableSetup
         foreach (var type in Enum.GetValues<DiceType>())
         {
             var geometry = DiceLibrary.Get(type);
-            var material = Lit(type.ToString(), new Vector4(0.16f, 0.15f, 0.14f, 1f), 0.75f, 0.55f);
+            var material = Lit(type.ToString(), new Vector4(0.36f, 0.34f, 0.32f, 1f), 0.65f, 0.42f);
             if (atlas != null) material.SetTexture(material.EmissionTextureProperty, atlas.Draw(geometry));
             templates[type] = DieTemplates.Create(geometry, material);
         }
