@@ -4,17 +4,19 @@ using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Scene;
 using Vantrel.Platform.Services;
 using Vantrel.Platform.Time;
+using Vantrel.Platform.UI;
 
 namespace Vantrel.Platform.Headless;
 
 /// <summary>
 /// Runs a scene's real frame loop with no window, GPU or sound device: a <see cref="ManualClock"/> advanced by a fixed
 /// frame time, <see cref="ScriptedInput"/>, a <see cref="ManualMotionSensor"/> and a <see cref="HeadlessRenderer"/>.
-/// Each frame mirrors the window host: input polled, cameras given the screen size, <see cref="GameScene.Frame"/>.
+/// Each frame mirrors the window host: input polled, cameras and canvases given the screen size, <see cref="GameScene.Frame"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private int _width, _height;
+    private UiInputAdapter? _uiInput;
 
     public HeadlessHost(int width = 720, int height = 1280, int seed = 0, ILog? log = null, double frameSeconds = 1.0 / 60.0)
     {
@@ -31,6 +33,9 @@ public sealed class HeadlessHost : IDisposable
     public GameScene Scene { get; }
 
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>The scripted input as the UI toolkit's event system reads it.</summary>
+    public IUiInput UiInput => _uiInput ??= new UiInputAdapter(Input);
 
     public ManualMotionSensor MotionSensor { get; } = new();
 
@@ -85,6 +90,7 @@ public sealed class HeadlessHost : IDisposable
         Clock.Advance(FrameSeconds);
         Input.Poll();
         Camera.SetPixelSizeOfAll(Scene, _width, _height);
+        Canvas.SetScreenSizeForAll(Scene, _width, _height);
         Scene.Frame();
         FrameCount++;
     }
