@@ -26,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = frameSeconds;
         Scene = new GameScene(Clock, seed, log);
         Renderer.Attach(Scene);
+        PointerRaycaster = new PointerRaycaster(Input);
+        PointerRaycaster.Attach(Scene);
     }
 
     public ManualClock Clock { get; } = new();
@@ -38,6 +40,9 @@ public sealed class HeadlessHost : IDisposable
     public IUiInput UiInput => _uiInput ??= new UiInputAdapter(Input);
 
     public ManualMotionSensor MotionSensor { get; } = new();
+
+    /// <summary>Sends scripted presses to the 3D object under the pointer.</summary>
+    public PointerRaycaster PointerRaycaster { get; }
 
     public HeadlessRenderer Renderer { get; } = new();
 
@@ -95,5 +100,9 @@ public sealed class HeadlessHost : IDisposable
         FrameCount++;
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        PointerRaycaster.Detach();
+        Renderer.Dispose();
+    }
 }

@@ -49,6 +49,9 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The system clipboard, for pasting into text fields.</summary>
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
+    /// <summary>Sends pointer presses to the 3D object under the pointer; set its <see cref="PointerRaycaster.IsBlocked"/> to the UI's hit test.</summary>
+    public PointerRaycaster PointerRaycaster => IsOpen ? _raycaster! : throw NotOpen();
+
     /// <summary>The mouse-and-keyboard stand-in for a gyroscope.</summary>
     public DesktopMotionSensor MotionSensor => IsOpen ? _motion! : throw NotOpen();
 
@@ -72,6 +75,7 @@ public sealed class RaylibWindowHost : IDisposable
     private RaylibRenderer? _renderer;
     private RaylibInput? _input;
     private UiInputAdapter? _uiInput;
+    private PointerRaycaster? _raycaster;
     private DesktopMotionSensor? _motion;
 
     /// <summary>Opens the window.</summary>
@@ -102,6 +106,7 @@ public sealed class RaylibWindowHost : IDisposable
         _renderer = new RaylibRenderer(log: _log);
         _input = new RaylibInput();
         _motion = new DesktopMotionSensor(_input, () => Size);
+        _raycaster = new PointerRaycaster(_input);
         IsOpen = true;
     }
 
@@ -124,6 +129,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (!IsOpen) Open();
         Renderer.Attach(scene);
         MotionSensor.Attach(scene);
+        PointerRaycaster.Attach(scene);
         int exitCode = 0;
         _frameWatch.Restart();
         try
@@ -152,6 +158,7 @@ public sealed class RaylibWindowHost : IDisposable
         }
         finally
         {
+            PointerRaycaster.Detach();
             MotionSensor.Detach();
             Renderer.Detach();
         }
