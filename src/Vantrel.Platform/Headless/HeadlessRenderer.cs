@@ -75,7 +75,7 @@ public sealed class HeadlessRenderer : IRenderBackend
             {
                 var material = renderer.RenderMaterial;
                 if (renderer.Mesh == null || material == null || renderer.Mesh.Indices.Length == 0) continue;
-                if (material.Color.W <= 0f && material.Shader != ShaderNames.Hologram) continue;
+                if (material.Color.W <= 0f) continue;
                 _drawn.Add(renderer);
                 triangles += renderer.Mesh.TriangleCount;
             }

@@ -15,7 +15,7 @@ namespace Vantrel.Platform.Rendering.Backend;
 /// <remarks>
 /// Objects that share a mesh, a look and textures are drawn instanced, up to <see cref="InstanceBatch.MaxPerDraw"/>
 /// per call, whatever their colours and masks. Order: opaque, wireframe lines, translucent (back to front),
-/// additive (holograms and the glowing faces of wireframes).
+/// additive (holograms and the glowing faces of wireframes). Objects whose "_Color" alpha is 0 are skipped.
 /// </remarks>
 public sealed partial class RaylibRenderer : IRenderBackend
 {
