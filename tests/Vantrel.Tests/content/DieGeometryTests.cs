@@ -292,7 +292,9 @@ public class DieGeometryTests(ITestOutputHelper output)
             }
             // Texture right × texture up (v grows downwards) must be the outward normal.
             (Vector3 right, Vector3 down) = TextureAxes(m, i);
-            Assert.True(Vector3.Dot(Vector3.Cross(right, -down), g.Sides[side].Normal) > 0, $"{type}: side {side} mirrored");
+            // The world is shown left-handed (screen right +x, screen up +z looking down): there, text that reads
+            // right then up turns clockwise about the outward normal in the right-handed arithmetic used here.
+            Assert.True(Vector3.Dot(Vector3.Cross(right, -down), g.Sides[side].Normal) < 0, $"{type}: side {side} mirrored");
             Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(right), Vector3.Normalize(down))) < 1e-4f, $"{type}: side {side} sheared");
         }
     }

@@ -38,7 +38,9 @@ void main()
 #if defined(WIRE)
     finalColor = vec4(fragAlbedo.rgb + fragEmission.rgb * fragMask, fragAlbedo.a);
 #else
-    vec3 emission = fragEmission.rgb * texture(u_emissionTex, fragUv).rgb * fragMask;
+    // Emission maps carry their coverage in alpha as well as colour (glyph atlases are white with alpha).
+    vec4 emissionTexel = texture(u_emissionTex, fragUv);
+    vec3 emission = fragEmission.rgb * emissionTexel.rgb * emissionTexel.a * fragMask;
 #if defined(EMISSION_ONLY)
     finalColor = vec4(emission, fragAlbedo.a);
 #elif defined(UNLIT)
