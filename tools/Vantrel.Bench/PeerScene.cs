@@ -33,7 +33,7 @@ internal static class PeerScene
             var obj = scene.CreateObject("cube");
             obj.Transform.Position = position;
             obj.AddComponent<BoxCollider>(c => { c.Size = new Vector3(Edge); c.Friction = 0.5f; c.Restitution = 0.3f; });
-            var body = obj.AddComponent<RigidBody>(b => { b.Mass = 1f; b.Drag = 0.05f; b.AngularDrag = 0.05f; b.EnableCcd = true; b.MaxAngularVelocity = 100f; });
+            var body = obj.AddComponent<RigidBody>(b => { b.Mass = 1f; b.Drag = 0.05f; b.AngularDrag = 0.05f; b.EnableCcd = true; b.MaxAngularVelocity = 100f; }); // the scene's 10-15 rad/s spins unclipped
             body.Velocity = RandomDirection(random) * Lerp(10f, 15f, random.NextSingle());
             body.AngularVelocity = RandomDirection(random) * Lerp(10f, 15f, random.NextSingle());
             bodies.Add(body);
@@ -60,11 +60,6 @@ internal static class PeerScene
                 if (Inside(b.Position, layout) && quietFor[i] < 0.75 - 1e-9) allQuiet = false;
             }
             if (allQuiet && double.IsPositiveInfinity(settle)) settle = step * dt;
-            if (Environment.GetEnvironmentVariable("VANTREL_DEBUG_SETTLE") != null && step % 30 == 0 && double.IsPositiveInfinity(settle))
-            {
-                var loud = Enumerable.Range(0, n).Where(i => Inside(bodies[i].Position, layout) && quietFor[i] < 0.75).ToList();
-                Console.Error.WriteLine($"t={step * dt:F1} loud={loud.Count} " + string.Join(" ", loud.Take(4).Select(i => $"[v2={bodies[i].Velocity.LengthSquared():F3} w2={bodies[i].AngularVelocity.LengthSquared():F2} y={bodies[i].Position.Y:F2}]")));
-            }
             if (step >= TimedSteps && !double.IsPositiveInfinity(settle)) break;
         }
         int escapes = bodies.Count(b => !Inside(b.Position, layout));

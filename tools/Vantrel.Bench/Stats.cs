@@ -9,6 +9,7 @@ internal static class Stats
         double rank = p * (sorted.Length - 1);
         int lo = (int)Math.Floor(rank);
         int hi = (int)Math.Ceiling(rank);
+        if (lo == hi || double.IsPositiveInfinity(sorted[hi])) return sorted[hi];
         return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
     }
 

@@ -20,6 +20,7 @@ internal static class ThrowBatch
         var clock = new ManualClock();
         var scene = new GameScene(clock, seed);
         scene.Physics.MultiThreaded = false; // batches already run side by side
+        if (int.TryParse(Environment.GetEnvironmentVariable("VANTREL_SUBSTEPS"), out int sub)) scene.Physics.Substeps = sub;
         var layout = BoxLayout.ForView(-1.5f, 60f, 9f / 16f);
         DiceBox.Build(scene, layout);
         var managers = scene.CreateObject("Managers");

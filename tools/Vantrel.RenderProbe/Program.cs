@@ -10,6 +10,8 @@ using Vantrel.RenderProbe;
 //   --bloom on|off           bloom post effect (on)
 //   --render-scale S         3D resolution factor 0.25..1 (1)
 //   --no-hdr                 8-bit 3D view
+//   --echo-input             write input events to standard error
+//   --copy-passes N          add N full-screen copy effects (to time one effect pass)
 // plus the host's --screenshot PATH, --frames N, --window WxH, --fps N.
 WindowHostOptions options;
 string[] rest;
@@ -25,7 +27,7 @@ catch (ArgumentException e)
 
 string sceneName = "showcase";
 int cubes = 100;
-bool bloom = true, hdr = true;
+bool bloom = true, hdr = true, echo = false;
 float renderScale = 1f;
 int copyPasses = 0;
 for (int i = 0; i < rest.Length; i++)
@@ -37,6 +39,7 @@ for (int i = 0; i < rest.Length; i++)
         case "--bloom": bloom = rest[++i] != "off"; break;
         case "--render-scale": renderScale = float.Parse(rest[++i], CultureInfo.InvariantCulture); break;
         case "--no-hdr": hdr = false; break;
+        case "--echo-input": echo = true; break;
         case "--copy-passes": copyPasses = int.Parse(rest[++i], CultureInfo.InvariantCulture); break;
         default:
             Console.Error.WriteLine($"Unknown option {rest[i]}");
@@ -59,7 +62,11 @@ catch (DisplayUnavailableException e)
 var scene = new GameScene(host.Clock, seed: 7, log: log);
 bool bench = sceneName == "bench";
 if (bench) ProbeScenes.Bench(scene, cubes);
-else ProbeScenes.Showcase(scene);
+else
+{
+    ProbeScenes.Showcase(scene);
+    ProbeCanvas.Build(scene);
+}
 var ui = scene.CreateObject("probe ui");
 ui.AddComponent<ProbeKeys>(k => k.Host = host);
 ui.AddComponent<ProbeOverlay>(o =>
@@ -67,6 +74,8 @@ ui.AddComponent<ProbeOverlay>(o =>
     o.Host = host;
     o.Showcase = !bench;
 });
+if (!bench) ui.AddComponent<TextureTicker>(t => t.Host = host);
+if (echo) ui.AddComponent<InputEcho>(e => e.Host = host);
 
 host.Renderer.Settings.RenderScale = renderScale;
 host.Renderer.Settings.HighDynamicRange = hdr;

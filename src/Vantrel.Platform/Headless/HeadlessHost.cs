@@ -4,17 +4,19 @@ using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Scene;
 using Vantrel.Platform.Services;
 using Vantrel.Platform.Time;
+using Vantrel.Platform.UI;
 
 namespace Vantrel.Platform.Headless;
 
 /// <summary>
 /// Runs a scene's real frame loop with no window, GPU or sound device: a <see cref="ManualClock"/> advanced by a fixed
 /// frame time, <see cref="ScriptedInput"/>, a <see cref="ManualMotionSensor"/> and a <see cref="HeadlessRenderer"/>.
-/// Each frame mirrors the window host: input polled, cameras given the screen size, <see cref="GameScene.Frame"/>.
+/// Each frame mirrors the window host: input polled, cameras and canvases given the screen size, <see cref="GameScene.Frame"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private int _width, _height;
+    private UiInputAdapter? _uiInput;
 
     public HeadlessHost(int width = 720, int height = 1280, int seed = 0, ILog? log = null, double frameSeconds = 1.0 / 60.0)
     {
@@ -24,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = frameSeconds;
         Scene = new GameScene(Clock, seed, log);
         Renderer.Attach(Scene);
+        PointerRaycaster = new PointerRaycaster(Input);
+        PointerRaycaster.Attach(Scene);
     }
 
     public ManualClock Clock { get; } = new();
@@ -32,7 +36,13 @@ public sealed class HeadlessHost : IDisposable
 
     public ScriptedInput Input { get; } = new();
 
+    /// <summary>The scripted input as the UI toolkit's event system reads it.</summary>
+    public IUiInput UiInput => _uiInput ??= new UiInputAdapter(Input);
+
     public ManualMotionSensor MotionSensor { get; } = new();
+
+    /// <summary>Sends scripted presses to the 3D object under the pointer.</summary>
+    public PointerRaycaster PointerRaycaster { get; }
 
     public HeadlessRenderer Renderer { get; } = new();
 
@@ -85,9 +95,14 @@ public sealed class HeadlessHost : IDisposable
         Clock.Advance(FrameSeconds);
         Input.Poll();
         Camera.SetPixelSizeOfAll(Scene, _width, _height);
+        Canvas.SetScreenSizeForAll(Scene, _width, _height);
         Scene.Frame();
         FrameCount++;
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        PointerRaycaster.Detach();
+        Renderer.Dispose();
+    }
 }

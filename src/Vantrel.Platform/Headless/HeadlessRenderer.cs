@@ -1,6 +1,7 @@
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Rendering.PostEffects;
 using Vantrel.Platform.Scene;
+using Vantrel.Platform.UI;
 
 namespace Vantrel.Platform.Headless;
 
@@ -15,6 +16,7 @@ public sealed class HeadlessRenderer : IRenderBackend
     private readonly List<DrawCommand> _ui = new();
     private readonly List<DrawCommand> _overlay = new();
     private GameScene? _scene;
+    private UiPainter? _painter;
     private FontLibrary? _fonts;
 
     public RenderSettings Settings { get; } = new();
@@ -29,6 +31,8 @@ public sealed class HeadlessRenderer : IRenderBackend
     public FontLibrary Fonts => _fonts ??= FontLibrary.CreateWithBundledFonts();
 
     public RenderStats LastFrame { get; private set; }
+
+    public bool DrawCanvases { get; set; } = true;
 
     public event Action<DrawList>? DrawingUi;
 
@@ -71,11 +75,12 @@ public sealed class HeadlessRenderer : IRenderBackend
             {
                 var material = renderer.RenderMaterial;
                 if (renderer.Mesh == null || material == null || renderer.Mesh.Indices.Length == 0) continue;
-                if (material.Color.W <= 0f && material.Shader != ShaderNames.Hologram) continue;
+                if (material.Color.W <= 0f) continue;
                 _drawn.Add(renderer);
                 triangles += renderer.Mesh.TriangleCount;
             }
         }
+        if (DrawCanvases) UiRenderer.Render(scene, _painter ??= new UiPainter(Ui, Fonts));
         DrawingUi?.Invoke(Ui);
         _ui.Clear();
         _ui.AddRange(Ui.Commands);

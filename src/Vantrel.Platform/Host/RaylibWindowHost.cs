@@ -7,13 +7,14 @@ using Vantrel.Platform.Rendering.Backend;
 using Vantrel.Platform.Scene;
 using Vantrel.Platform.Services;
 using Vantrel.Platform.Time;
+using Vantrel.Platform.UI;
 
 namespace Vantrel.Platform.Host;
 
 /// <summary>
 /// The desktop window and its frame loop. <see cref="Open"/> checks for a display first (raylib would crash without
 /// one), then opens a resizable window; <see cref="Run"/> loops until the window is closed or <see cref="RequestClose"/>
-/// is called. Each frame: input polled, cameras given the window size, <c>BeginDrawing</c>, <see cref="GameScene.Frame"/>
+/// is called. Each frame: input polled, cameras and canvases given the window size, <c>BeginDrawing</c>, <see cref="GameScene.Frame"/>
 /// (whose render stage draws through <see cref="Renderer"/>), pending screenshots, <c>EndDrawing</c>.
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
@@ -42,6 +43,15 @@ public sealed class RaylibWindowHost : IDisposable
 
     public IInputSource Input => IsOpen ? _input! : throw NotOpen();
 
+    /// <summary>The input as the UI toolkit's event system reads it.</summary>
+    public IUiInput UiInput => IsOpen ? _uiInput ??= new UiInputAdapter(_input!) : throw NotOpen();
+
+    /// <summary>The system clipboard, for pasting into text fields.</summary>
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
+
+    /// <summary>Sends pointer presses to the 3D object under the pointer; set its <see cref="PointerRaycaster.IsBlocked"/> to the UI's hit test.</summary>
+    public PointerRaycaster PointerRaycaster => IsOpen ? _raycaster! : throw NotOpen();
+
     /// <summary>The mouse-and-keyboard stand-in for a gyroscope.</summary>
     public DesktopMotionSensor MotionSensor => IsOpen ? _motion! : throw NotOpen();
 
@@ -64,6 +74,8 @@ public sealed class RaylibWindowHost : IDisposable
 
     private RaylibRenderer? _renderer;
     private RaylibInput? _input;
+    private UiInputAdapter? _uiInput;
+    private PointerRaycaster? _raycaster;
     private DesktopMotionSensor? _motion;
 
     /// <summary>Opens the window.</summary>
@@ -94,6 +106,7 @@ public sealed class RaylibWindowHost : IDisposable
         _renderer = new RaylibRenderer(log: _log);
         _input = new RaylibInput();
         _motion = new DesktopMotionSensor(_input, () => Size);
+        _raycaster = new PointerRaycaster(_input);
         IsOpen = true;
     }
 
@@ -116,6 +129,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (!IsOpen) Open();
         Renderer.Attach(scene);
         MotionSensor.Attach(scene);
+        PointerRaycaster.Attach(scene);
         int exitCode = 0;
         _frameWatch.Restart();
         try
@@ -125,6 +139,7 @@ public sealed class RaylibWindowHost : IDisposable
                 CheckResize();
                 Input.Poll();
                 Camera.SetPixelSizeOfAll(scene, _width, _height);
+                Canvas.SetScreenSizeForAll(scene, _width, _height);
                 Raylib.BeginDrawing();
                 scene.Frame();
                 FrameCount++;
@@ -143,6 +158,7 @@ public sealed class RaylibWindowHost : IDisposable
         }
         finally
         {
+            PointerRaycaster.Detach();
             MotionSensor.Detach();
             Renderer.Detach();
         }

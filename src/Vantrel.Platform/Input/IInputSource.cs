@@ -43,4 +43,7 @@ public interface IInputSource
 
     /// <summary>The key went up this frame.</summary>
     bool WasKeyReleased(Key key);
+
+    /// <summary>The keyboard's auto-repeat fired for the held key this frame (not counting the first press).</summary>
+    bool WasKeyRepeated(Key key);
 }

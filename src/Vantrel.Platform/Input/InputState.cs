@@ -8,6 +8,7 @@ internal sealed class InputState
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _repeated = new bool[Enum.GetValues<Key>().Length];
 
     public Vector2 PointerPosition { get; set; }
     public Vector2 PointerDelta { get; set; }
@@ -29,6 +30,7 @@ internal sealed class InputState
         TypedText = "";
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Clear(_repeated);
     }
 
     public void SetPointer(bool down)
@@ -66,6 +68,12 @@ internal sealed class InputState
         if (k > 0 && k < _released.Length) _released[k] = true;
     }
 
+    public void MarkKeyRepeated(Key key)
+    {
+        int k = (int)key;
+        if (k > 0 && k < _repeated.Length) _repeated[k] = true;
+    }
+
     public void MovePointerTo(Vector2 position)
     {
         PointerDelta += position - PointerPosition;
@@ -75,6 +83,7 @@ internal sealed class InputState
     public bool IsKeyDown(Key key) => Index(key, _down);
     public bool WasKeyPressed(Key key) => Index(key, _pressed);
     public bool WasKeyReleased(Key key) => Index(key, _released);
+    public bool WasKeyRepeated(Key key) => Index(key, _repeated);
 
     private static bool Index(Key key, bool[] table)
     {

@@ -37,6 +37,7 @@ public sealed class RaylibInput : IInputSource
             _state.SetKey(key, Raylib.IsKeyDown(raylibKey));
             if (Raylib.IsKeyPressed(raylibKey)) _state.MarkKeyPressed(key);
             if (Raylib.IsKeyReleased(raylibKey)) _state.MarkKeyReleased(key);
+            if (Raylib.IsKeyPressedRepeat(raylibKey)) _state.MarkKeyRepeated(key);
         }
 
         _typed.Clear();
@@ -58,6 +59,7 @@ public sealed class RaylibInput : IInputSource
     public bool IsKeyDown(Key key) => _state.IsKeyDown(key);
     public bool WasKeyPressed(Key key) => _state.WasKeyPressed(key);
     public bool WasKeyReleased(Key key) => _state.WasKeyReleased(key);
+    public bool WasKeyRepeated(Key key) => _state.WasKeyRepeated(key);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

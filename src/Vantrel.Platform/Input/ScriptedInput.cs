@@ -87,6 +87,9 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput KeyUp(Key key) => Add(s => s.SetKey(key, false));
 
+    /// <summary>The held key's auto-repeat fires in this frame.</summary>
+    public ScriptedInput RepeatKey(Key key) => Add(s => s.MarkKeyRepeated(key));
+
     /// <summary>Key down in this frame, up in the next.</summary>
     public ScriptedInput TapKey(Key key) => KeyDown(key).NextFrame().KeyUp(key);
 
@@ -107,4 +110,5 @@ public sealed class ScriptedInput : IInputSource
     public bool IsKeyDown(Key key) => _state.IsKeyDown(key);
     public bool WasKeyPressed(Key key) => _state.WasKeyPressed(key);
     public bool WasKeyReleased(Key key) => _state.WasKeyReleased(key);
+    public bool WasKeyRepeated(Key key) => _state.WasKeyRepeated(key);
 }

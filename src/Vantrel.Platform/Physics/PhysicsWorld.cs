@@ -104,11 +104,25 @@ public sealed partial class PhysicsWorld
         if (_world == null) return;
         SyncFromTransforms();
         foreach (var body in _bodies) body.PrepareStep(Gravity, dt);
+        DampPersistingContacts();
         _world.Step(dt, multiThread: MultiThreaded);
         foreach (var body in _bodies) body.CopyToTransform();
         DispatchContacts();
     }
 
+
+    /// <summary>
+    /// Restitution belongs to impacts: a contact that has lasted a step no longer bounces. The engine would
+    /// otherwise keep adding small bounces to resting contacts, and piles of dice would take longer to calm down.
+    /// </summary>
+    private void DampPersistingContacts()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Body == null) continue;
+            foreach (var arbiter in body.Body.Contacts) arbiter.Handle.Data.Restitution = 0f;
+        }
+    }
 
     /// <summary>Brings every body to where code last put its object.</summary>
     private void SyncFromTransforms()

@@ -4,7 +4,8 @@ namespace Vantrel.Platform.Rendering;
 
 /// <summary>
 /// One queued screen-space drawing operation, in window pixels (origin top left). <see cref="Size"/> is the rectangle
-/// size for rects and textures; for text, <see cref="FontSize"/> is the line height in pixels.
+/// size for rects, textures and clips; for text, <see cref="FontSize"/> is the line height in pixels.
+/// <see cref="Rotation"/> is in degrees, counter-clockwise on screen, about the rectangle's centre.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawCommandKind Kind,
@@ -14,4 +15,7 @@ public readonly record struct DrawCommand(
     string? Text = null,
     float FontSize = 0f,
     string? Font = null,
-    Texture? Texture = null);
+    Texture? Texture = null,
+    float CornerRadius = 0f,
+    float Rotation = 0f,
+    bool Bold = false);

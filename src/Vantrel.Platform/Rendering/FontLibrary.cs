@@ -43,7 +43,19 @@ public sealed class FontLibrary
     public FontFace Get(string? name) =>
         name != null && _faces.TryGetValue(name, out var face) ? face : Default;
 
-    public Vector2 MeasureText(string text, float size, string? font = null) => Get(font).Measure(text, size);
+    /// <summary>
+    /// The face for a name and weight: for bold, the face registered as the name plus "-Bold" (the bundled bold face
+    /// for the default font), else the regular face itself.
+    /// </summary>
+    public FontFace Get(string? name, bool bold)
+    {
+        var regular = Get(name);
+        if (!bold) return regular;
+        if (regular.Name.EndsWith("-Bold", StringComparison.OrdinalIgnoreCase)) return regular;
+        return _faces.TryGetValue(regular.Name + "-Bold", out var face) ? face : regular;
+    }
+
+    public Vector2 MeasureText(string text, float size, string? font = null, bool bold = false) => Get(font, bold).Measure(text, size);
 
     private static byte[] ReadBundled(string file)
     {

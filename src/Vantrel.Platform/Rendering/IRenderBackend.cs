@@ -7,7 +7,8 @@ namespace Vantrel.Platform.Rendering;
 /// Draws a scene once per frame, in its <see cref="GameScene.RenderStage"/>: the 3D view of the main camera at
 /// <see cref="RenderSettings.RenderScale"/>, then <see cref="PostEffects"/> in order, then <see cref="Ui"/>, then
 /// <see cref="Overlay"/> (screen dimming and anything that must cover the UI). Both draw lists are emptied after
-/// each frame.
+/// each frame. With <see cref="DrawCanvases"/> on, the scene's UI canvases are painted into <see cref="Ui"/> first
+/// (through a <see cref="UiPainter"/>), then <see cref="DrawingUi"/> is raised.
 /// </summary>
 public interface IRenderBackend : IDisposable
 {
@@ -26,6 +27,9 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Counts of the last frame drawn.</summary>
     RenderStats LastFrame { get; }
+
+    /// <summary>Paint the scene's UI canvases into <see cref="Ui"/> every frame (on unless the app paints them itself).</summary>
+    bool DrawCanvases { get; set; }
 
     /// <summary>Raised in the render stage right before the UI list is drawn, for code that draws at that moment.</summary>
     event Action<DrawList>? DrawingUi;

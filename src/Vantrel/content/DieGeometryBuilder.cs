@@ -64,13 +64,15 @@ internal static class DieGeometryBuilder
 
         if (design.HasRim) AddRim(mesh, solid, new Vector2(grid - 0.5f, grid - 0.5f) * cellSize);
 
-        MeshData built = mesh.ToMesh();
+        // Everything above is laid out right-handed; the world is shown left-handed (screen right is +x and
+        // screen up is +z looking down, as in common game engines), so the finished die is mirrored in x.
+        MeshData built = MirrorX(mesh.ToMesh());
         return new DieGeometry
         {
             Type = design.Type,
             Size = design.Size,
-            HullPoints = solid.Vertices.ToArray(),
-            Sides = sides,
+            HullPoints = CollisionHull(design, solid).Select(MirrorX).ToArray(),
+            Sides = sides.Select(s => s with { Normal = MirrorX(s.Normal), Center = MirrorX(s.Center) }).ToArray(),
             MatchBottom = design.MatchBottom,
             IncreasedMatchThreshold = design.IncreasedMatchThreshold,
             Mesh = built,
@@ -80,6 +82,43 @@ internal static class DieGeometryBuilder
     }
 
     public static bool NeedsUnderline(string text) => text is "6" or "9";
+
+    /// <summary>Share of each edge cut off the tetrahedron's tips in its collider.</summary>
+    private const float TIP_CUT = 0.1f;
+
+    /// <summary>Radius of the coin collider's face rings against its mid-height ring.</summary>
+    private const float RIM_CROWN = 0.96f;
+
+    /// <summary>
+    /// The collider's points. Like real dice, the collider is not quite the sharp solid: a tetrahedron's tips,
+    /// striking the floor while it spins, dig in deeper than contacts can push back, so they are cut; and a coin
+    /// with a flat rim can stand on it for good, so its rim is crowned and a coin on edge always tips over.
+    /// Both stay inside the drawn solid.
+    /// </summary>
+    private static Vector3[] CollisionHull(DieDesign design, Polyhedron solid)
+    {
+        var v = solid.Vertices;
+        if (design.LabelStyle == LabelStyle.Corners)
+            return v.SelectMany((a, i) => v.Where((_, j) => j != i).Select(b => a + TIP_CUT * (b - a))).ToArray();
+        if (design.HasRim)
+        {
+            var faceRings = v.Select(p => new Vector3(p.X * RIM_CROWN, p.Y, p.Z * RIM_CROWN));
+            var midRing = v.Where(p => p.Y > 0).Select(p => new Vector3(p.X, 0, p.Z));
+            return faceRings.Concat(midRing).ToArray();
+        }
+        return v.ToArray();
+    }
+
+    private static Vector3 MirrorX(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    /// <summary>The mesh's mirror image in x, triangles rewound so they still face outward; UVs and tags stay.</summary>
+    private static MeshData MirrorX(MeshData mesh)
+    {
+        int[] indices = (int[])mesh.Indices.Clone();
+        for (int i = 0; i < indices.Length; i += 3) (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        return new MeshData(mesh.Positions.Select(MirrorX).ToArray(), mesh.Normals.Select(MirrorX).ToArray(),
+            (System.Numerics.Vector2[])mesh.Uvs.Clone(), indices, (int[])mesh.Tags.Clone());
+    }
 
     /// <summary>The side whose face does not touch the vertex: on a tetrahedron the face opposite it.</summary>
     private static int SideOppositeVertex(DieDesign design, int vertex)

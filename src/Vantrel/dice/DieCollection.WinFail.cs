@@ -64,7 +64,7 @@ public sealed partial class DieCollection
     private static (ResultCalculationMethod Method, int Target, int Bonus, bool D10AsTen) ReadSettings()
     {
         var settings = GameSettings.Instance;
-        var data = SaveGameManager.Instance?.GameData;
+        var data = SaveGameManager.GameData;
         var method = settings?.ResultCalculationMethod ?? ResultCalculationMethod.Sum;
         int target = settings?.HitTarget ?? 0;
         int bonus = settings is { ShowBonus: true } ? settings.Bonus : 0;

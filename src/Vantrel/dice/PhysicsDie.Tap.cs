@@ -9,7 +9,7 @@ public sealed partial class PhysicsDie
     /// <summary>A tap on the die: with tap to lock on, locks a rolling die at once or unlocks a settled one.</summary>
     public void ClickDice()
     {
-        if (!(SaveGameManager.Instance?.GameData.TapToLock ?? false)) return;
+        if (!(SaveGameManager.GameData?.TapToLock ?? false)) return;
         var controller = DiceController.Instance;
         if (isRolling)
         {

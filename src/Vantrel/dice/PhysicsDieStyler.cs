@@ -5,18 +5,16 @@ using Vantrel.Platform.Scene;
 namespace Vantrel.Dice;
 
 /// <summary>
-/// Switches a die between its rolling look and its result look, which lights the face that came up.
-/// This first form drives the renderer's lit-side mask directly; the material tables come later.
+/// Switches a die between its rolling look (every number faintly lit in the rolling colour) and its result look,
+/// which lights the number that came up. This first form drives the renderer's per-side mask directly; the
+/// material tables come with the appearance work.
 /// </summary>
 public sealed class PhysicsDieStyler : Component
 {
-    /// <summary>Material float naming the side whose face glows; −1 lights none.</summary>
-    public const string LitSideProperty = "_LitSide";
-
     private PhysicsDie? _die;
 
-    public Vector4 emissionColorRolling = new(0, 0, 0, 1);
-    public Vector4 emissionColorLocked = new(1f, 0.45f, 0.05f, 1f);
+    public Vector4 emissionColorRolling = new(0.5f, 0.22f, 0.03f, 1f);
+    public Vector4 emissionColorLocked = new(2.4f, 1.05f, 0.15f, 1f);
     public float glowIntensity = 1f;
     public bool isRollingStyle;
 
@@ -41,10 +39,10 @@ public sealed class PhysicsDieStyler : Component
 
     public void SwitchToRollingStyle(ARollable rollable)
     {
-        var material = GetComponent<MeshRenderer>()?.Material;
-        if (material != null)
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer?.Material is { } material)
         {
-            material.SetFloat(LitSideProperty, -1f);
+            renderer.SideMask = null;
             material.EmissionColor = emissionColorRolling;
         }
         isRollingStyle = true;
@@ -53,10 +51,10 @@ public sealed class PhysicsDieStyler : Component
     public void SwitchToLockedStyle(ARollable rollable)
     {
         var die = rollable as Die ?? _die;
-        var material = GetComponent<MeshRenderer>()?.Material;
-        if (material != null && die != null)
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer?.Material is { } material && die != null)
         {
-            material.SetFloat(LitSideProperty, die.dieSides.CurrentDiceIndex);
+            renderer.LightOnlyTag(die.dieSides.CurrentDiceIndex);
             material.EmissionColor = emissionColorLocked * glowIntensity;
         }
         isRollingStyle = false;

@@ -7,7 +7,9 @@ using Vantrel.Throwing;
 namespace Vantrel.Settings;
 
 /// <summary>
-/// Everything remembered between runs. Field order is the element order of the stored form.
+/// Everything remembered between runs. Field order is the element order of the stored form, and field names
+/// are its element names (hence <see cref="ResultCalculationMathod"/>): do not rename or reorder them.
+/// A new record carries the defaults; a stored record that lacks an element keeps that default.
 /// </summary>
 public sealed class GameData
 {
@@ -39,6 +41,7 @@ public sealed class GameData
     public bool RateAppClicked;
     public bool AcceptWelcomeAGBsClicked;
     public bool SendFeedbackClicked;
+    public DiceSet[]? Presets;
     public string[]? PresetGroups;
     public bool D10PercentileCalculation;
     public bool SaveMaterialAndGlowToPreset = true;

@@ -21,6 +21,7 @@ public sealed class PanelScroller : Component, IPointerDownHandler, IDragHandler
     /// <summary>Where the pointer is in window pixels, to scroll only the panel under it.</summary>
     public Func<System.Numerics.Vector2>? pointer;
 
+    // Taking the press is what makes the event system send this object the drags that follow.
     public void OnPointerDown(PointerEvent pointer) { }
 
     public void OnDrag(PointerEvent pointer)

@@ -63,7 +63,7 @@ public sealed class ToggleSetter : Component
     /// <summary>Binds the switches in <see cref="toggles"/> (again, after they were replaced).</summary>
     public void BindToggles()
     {
-        for (int i = 0; i < _bound.Length; i++) _bound[i].OnValueChanged -= _handlers[i];
+        Unbind();
         _bound = toggles.ToArray();
         _handlers = new Action<bool>[_bound.Length];
         for (int i = 0; i < _bound.Length; i++)
@@ -76,9 +76,12 @@ public sealed class ToggleSetter : Component
 
     protected override void Awake() => BindToggles();
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
     {
-        toggles = Array.Empty<Toggle>();
-        BindToggles();
+        for (int i = 0; i < _bound.Length; i++) _bound[i].OnValueChanged -= _handlers[i];
+        _bound = Array.Empty<Toggle>();
+        _handlers = Array.Empty<Action<bool>>();
     }
 }

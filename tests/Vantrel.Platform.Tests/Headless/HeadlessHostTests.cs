@@ -3,6 +3,7 @@ using Vantrel.Platform.Headless;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Rendering;
 using Vantrel.Platform.Scene;
+using Vantrel.Platform.UI;
 
 namespace Vantrel.Platform.Tests.Headless;
 
@@ -91,6 +92,33 @@ public class HeadlessHostTests
         Assert.Single(host.Renderer.LastOverlay);
         Assert.Empty(host.Renderer.Ui.Commands);
         Assert.Equal(2, painter.Frame);
+    }
+
+    [Fact]
+    public void Canvases_are_painted_into_the_ui_list_at_the_window_size_with_their_clips()
+    {
+        using var host = new HeadlessHost(width: 540, height: 960);
+        var canvas = UiFactory.CreateCanvas(host.Scene);
+        var panel = UiFactory.CreateImage(canvas.SceneObject, "panel", new Vector4(0, 0, 0, 0.5f), cornerRadius: 20f);
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(400, 200), Vector2.Zero);
+        panel.SceneObject.AddComponent<RectMask>();
+        UiFactory.CreateText(panel.SceneObject, "label", "<b>Sum</b> 12", 48f).RectTransform.Stretch();
+
+        host.RunFrames(1);
+        var ui = host.Renderer.LastUi;
+        Assert.Equal([DrawCommandKind.Rect, DrawCommandKind.PushClip, DrawCommandKind.Text, DrawCommandKind.Text, DrawCommandKind.PopClip],
+            ui.Select(c => c.Kind));
+        // The 1080 x 1920 reference canvas is drawn at half size in a 540 x 960 window.
+        Assert.Equal(new Vector2(200, 100), ui[0].Size);
+        Assert.Equal(new Vector2(170, 430), ui[0].Position);
+        Assert.Equal(10f, ui[0].CornerRadius);
+        Assert.True(ui[2].Bold);
+        Assert.Equal("Sum", ui[2].Text);
+        Assert.False(ui[3].Bold);
+
+        host.Renderer.DrawCanvases = false;
+        host.RunFrames(1);
+        Assert.Empty(host.Renderer.LastUi);
     }
 
     [Fact]

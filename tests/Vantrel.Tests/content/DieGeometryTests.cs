@@ -81,8 +81,13 @@ public class DieGeometryTests(ITestOutputHelper output)
             foreach (Vector3 p in g.HullPoints)
                 Assert.True(Vector3.Dot(p - a, n) < tolerance, $"{type}: hull point {p} outside the plane of triangle {i / 3}");
         }
-        foreach (Vector3 p in g.HullPoints)
-            Assert.Contains(m.Positions, q => Vector3.Distance(p, q) < Eps);
+        // The d4's and the coin's colliders round off what rests badly (tips, rim) and so lie inside the drawn
+        // solid (checked above) without sharing all its corners; every other collider is exactly the solid.
+        if (type is not (DiceType.D2 or DiceType.D4))
+        {
+            foreach (Vector3 p in g.HullPoints)
+                Assert.Contains(m.Positions, q => Vector3.Distance(p, q) < Eps);
+        }
         Assert.Equal(g.HullPoints.Length, g.HullPoints.Distinct().Count());
     }
 
@@ -127,7 +132,7 @@ public class DieGeometryTests(ITestOutputHelper output)
         Assert.InRange(g.Volume, 0.0002f, 0.0012f); // the coin is the lightest
         // No geometric bevels: flat faces as fans, the coin a low-poly prism.
         Assert.True(g.Mesh.TriangleCount <= (type == DiceType.D2 ? 80 : 36), $"{type}: {g.Mesh.TriangleCount} triangles");
-        Assert.True(g.HullPoints.Length <= 40);
+        Assert.True(g.HullPoints.Length <= (type == DiceType.D2 ? 60 : 40));
     }
 
     [Fact]
@@ -136,7 +141,7 @@ public class DieGeometryTests(ITestOutputHelper output)
         DieGeometry g = DiceLibrary.Get(DiceType.D2);
         Assert.Equal(0.02f, g.HullPoints.Max(p => p.Y) - g.HullPoints.Min(p => p.Y), 5);
         Assert.Equal(0.12f, 2 * g.HullPoints.Max(p => new Vector2(p.X, p.Z).Length()), 4);
-        Assert.InRange(g.HullPoints.Length / 2, 16, 20);
+        Assert.InRange(g.HullPoints.Length / 3, 16, 20); // two face rings and the crowning ring at mid-height
         Assert.True(Vector3.Dot(g.Sides[0].Normal, Vector3.UnitY) > 0.99999f);
         Assert.True(Vector3.Dot(g.Sides[1].Normal, -Vector3.UnitY) > 0.99999f);
         Assert.Equal([1, 2], g.Sides.Select(s => s.Value));
@@ -247,7 +252,7 @@ public class DieGeometryTests(ITestOutputHelper output)
         for (int bottom = 0; bottom < 4; bottom++)
         {
             Quaternion rest = ShortestArc(g.Sides[bottom].Normal, -Vector3.UnitY);
-            Vector3 top = g.HullPoints.MaxBy(p => Vector3.Transform(p, rest).Y);
+            Vector3 top = m.Positions.MaxBy(p => Vector3.Transform(p, rest).Y);
             for (int face = 0; face < 4; face++)
             {
                 if (face == bottom) continue;
@@ -292,7 +297,9 @@ public class DieGeometryTests(ITestOutputHelper output)
             }
             // Texture right × texture up (v grows downwards) must be the outward normal.
             (Vector3 right, Vector3 down) = TextureAxes(m, i);
-            Assert.True(Vector3.Dot(Vector3.Cross(right, -down), g.Sides[side].Normal) > 0, $"{type}: side {side} mirrored");
+            // The world is shown left-handed (screen right +x, screen up +z looking down): there, text that reads
+            // right then up turns clockwise about the outward normal in the right-handed arithmetic used here.
+            Assert.True(Vector3.Dot(Vector3.Cross(right, -down), g.Sides[side].Normal) < 0, $"{type}: side {side} mirrored");
             Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(right), Vector3.Normalize(down))) < 1e-4f, $"{type}: side {side} sheared");
         }
     }

@@ -146,7 +146,7 @@ public class PhysicsDieTests
     [Fact]
     public void A_die_unlocked_by_a_tap_waits_for_a_different_value()
     {
-        _table.Save.GameData.TapToLock = true;
+        _table.Save.Record!.TapToLock = true;
         var die = RestingD6(sideUp: 2);
         _table.Dice.RollActive = true;
         Assert.True(_table.RunUntil(() => !die.isRolling, 2));
@@ -172,7 +172,7 @@ public class PhysicsDieTests
     [Fact]
     public void Tapping_a_rolling_die_locks_it_at_once_and_counts_it()
     {
-        _table.Save.GameData.TapToLock = true;
+        _table.Save.Record!.TapToLock = true;
         var die = _table.Drop(DiceType.D20);
         _table.Scene.RunFor(0.1);
         Assert.True(die.isRolling);

@@ -28,6 +28,7 @@ internal sealed class TableFixture
         Thrower = managers.AddComponent<DiceThrowController>();
         Settings = managers.AddComponent<GameSettings>();
         Save = managers.AddComponent<SaveGameManager>();
+        Save.LoadSaveGameData(true); // defaults, from an empty in-memory store
         Behavior = Scene.CreateObject("Throw").AddComponent<ScriptedThrowBehavior>();
         Thrower.throwBehaviors[DiceThrowMethod.ForcePush] = Behavior;
         Thrower.OnDiceThrowMethodChange(DiceThrowMethod.ForcePush);

@@ -194,7 +194,8 @@ public class GameSettingsLifecycleTests
         var scene = new SettingsScene(withPanel: true);
         scene.Frames(1);
         var s = scene.Settings;
-        var record = scene.Save.GameData;
+        scene.Save.LoadSaveGameData(true);
+        var record = scene.Save.Record!;
         record.MusicVolumeLevel = 9;
         record.TimesOpened = 12;
         s.ResultCalculationMethod = ResultCalculationMethod.Modulo;
@@ -241,7 +242,7 @@ public class GameSettingsLifecycleTests
         Assert.Equal(15, names.Length);
         Assert.Equal(4, scene.Saves);
 
-        Assert.Same(record, scene.Save.GameData);
+        Assert.Same(record, scene.Save.Record);
         Assert.Equal((9, 12), (record.MusicVolumeLevel, record.TimesOpened));
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class RaylibRenderer
             var material = renderer.RenderMaterial;
             if (mesh == null || material == null || mesh.Indices.Length == 0) continue;
             var albedo = material.Color;
-            if (albedo.W <= 0f && material.Shader != ShaderNames.Hologram) continue;
+            if (albedo.W <= 0f) continue;
 
             var model = renderer.Transform.LocalToWorld;
             if (!Matrix4x4.Invert(model, out var inverse)) continue;

@@ -6,35 +6,85 @@ namespace Vantrel.Platform.Rendering.Backend;
 public sealed partial class RaylibRenderer
 {
     private readonly Dictionary<FontFace, Font> _fonts = new();
+    private readonly Stack<Rectangle> _clips = new();
 
-    private void DrawList(DrawList list)
+    private void DrawScreenList(DrawList list)
     {
+        _clips.Clear();
         foreach (var command in list.Commands)
         {
             switch (command.Kind)
             {
                 case DrawCommandKind.Rect:
-                    Raylib.DrawRectangleV(command.Position, command.Size, ToColor(command.Color));
+                    DrawRect(command);
                     break;
                 case DrawCommandKind.Text:
                     DrawText(command);
                     break;
                 case DrawCommandKind.Texture when command.Texture != null:
+                    DrawTexture(command);
+                    break;
+                case DrawCommandKind.PushClip:
                 {
-                    var gpu = GpuTexture.Ensure(command.Texture, _uploadedTextures);
-                    var t = gpu.Handle;
-                    Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height),
-                        new Rectangle(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y),
-                        Vector2.Zero, 0f, ToColor(command.Color));
+                    var clip = new Rectangle(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y);
+                    _clips.Push(clip);
+                    Scissor(clip);
                     break;
                 }
+                case DrawCommandKind.PopClip when _clips.Count > 0:
+                    _clips.Pop();
+                    if (_clips.Count > 0) Scissor(_clips.Peek());
+                    else Raylib.EndScissorMode();
+                    break;
             }
         }
+        if (_clips.Count > 0) Raylib.EndScissorMode();
+    }
+
+    private static void Scissor(Rectangle r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x), Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y));
+    }
+
+    private static void DrawRect(in DrawCommand c)
+    {
+        var color = ToColor(c.Color);
+        if (c.Rotation == 0f && c.CornerRadius <= 0f)
+        {
+            Raylib.DrawRectangleV(c.Position, c.Size, color);
+            return;
+        }
+        var centre = c.Position + c.Size * 0.5f;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0f);
+        // raylib's 2D space has y down, so its positive angles turn clockwise on screen.
+        if (c.Rotation != 0f) Rlgl.Rotatef(-c.Rotation, 0f, 0f, 1f);
+        var rect = new Rectangle(-c.Size.X * 0.5f, -c.Size.Y * 0.5f, c.Size.X, c.Size.Y);
+        if (c.CornerRadius > 0f)
+        {
+            float roundness = MathF.Min(1f, c.CornerRadius / (MathF.Min(c.Size.X, c.Size.Y) * 0.5f));
+            int segments = Math.Clamp((int)(c.CornerRadius / 2f), 4, 16);
+            Raylib.DrawRectangleRounded(rect, roundness, segments, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, color);
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawTexture(in DrawCommand c)
+    {
+        var t = GpuTexture.Ensure(c.Texture!, _uploadedTextures).Handle;
+        var centre = c.Position + c.Size * 0.5f;
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(centre.X, centre.Y, c.Size.X, c.Size.Y),
+            c.Size * 0.5f, -c.Rotation, ToColor(c.Color));
     }
 
     private void DrawText(in DrawCommand command)
     {
-        var face = Fonts.Get(command.Font);
+        var face = Fonts.Get(command.Font, command.Bold);
         var font = GpuFont(face);
         var tint = ToColor(command.Color);
         float size = command.FontSize;

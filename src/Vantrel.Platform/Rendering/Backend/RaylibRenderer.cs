@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Vantrel.Platform.Rendering.PostEffects;
 using Vantrel.Platform.Scene;
+using Vantrel.Platform.UI;
 using Vantrel.Platform.Services;
 
 namespace Vantrel.Platform.Rendering.Backend;
@@ -14,7 +15,7 @@ namespace Vantrel.Platform.Rendering.Backend;
 /// <remarks>
 /// Objects that share a mesh, a look and textures are drawn instanced, up to <see cref="InstanceBatch.MaxPerDraw"/>
 /// per call, whatever their colours and masks. Order: opaque, wireframe lines, translucent (back to front),
-/// additive (holograms and the glowing faces of wireframes).
+/// additive (holograms and the glowing faces of wireframes). Objects whose "_Color" alpha is 0 are skipped.
 /// </remarks>
 public sealed partial class RaylibRenderer : IRenderBackend
 {
@@ -23,6 +24,7 @@ public sealed partial class RaylibRenderer : IRenderBackend
     private readonly List<Texture> _uploadedTextures = new();
     private readonly PostEffectContext _post = new();
     private GameScene? _scene;
+    private UiPainter? _painter;
     private RenderTarget? _sceneTarget;
     private bool _sceneTargetAskedHighRange;
     private ShaderProgram? _blit;
@@ -46,6 +48,8 @@ public sealed partial class RaylibRenderer : IRenderBackend
     public FontLibrary Fonts { get; }
 
     public RenderStats LastFrame { get; private set; }
+
+    public bool DrawCanvases { get; set; } = true;
 
     public event Action<DrawList>? DrawingUi;
 
@@ -92,10 +96,11 @@ public sealed partial class RaylibRenderer : IRenderBackend
         DrawToScreen(image, screenW, screenH);
         _post.EndFrame();
 
+        if (DrawCanvases) UiRenderer.Render(scene, _painter ??= new UiPainter(Ui, Fonts));
         DrawingUi?.Invoke(Ui);
         stats.UiCommands = Ui.Commands.Count + Overlay.Commands.Count;
-        DrawList(Ui);
-        DrawList(Overlay);
+        DrawScreenList(Ui);
+        DrawScreenList(Overlay);
         Ui.Clear();
         Overlay.Clear();
         LastFrame = new RenderStats(stats.Renderers, stats.DrawCalls, stats.Triangles, stats.UiCommands);

@@ -38,7 +38,9 @@ void main()
 #if defined(WIRE)
     finalColor = vec4(fragAlbedo.rgb + fragEmission.rgb * fragMask, fragAlbedo.a);
 #else
-    vec3 emission = fragEmission.rgb * texture(u_emissionTex, fragUv).rgb * fragMask;
+    // Emission maps carry their coverage in alpha as well as colour (glyph atlases are white with alpha).
+    vec4 emissionTexel = texture(u_emissionTex, fragUv);
+    vec3 emission = fragEmission.rgb * emissionTexel.rgb * emissionTexel.a * fragMask;
 #if defined(EMISSION_ONLY)
     finalColor = vec4(emission, fragAlbedo.a);
 #elif defined(UNLIT)
@@ -63,14 +65,14 @@ void main()
     float ndl = max(dot(n, l), 0.0);
     vec3 h = normalize(l + v);
     float power = exp2(1.0 + gloss * 10.0);
-    float spec = pow(max(dot(n, h), 0.0), power) * (power + 8.0) * 0.04;
+    float highlight = pow(max(dot(n, h), 0.0), power) * (power + 8.0) * 0.04;
     float nv = max(dot(n, v), 0.0);
     vec3 f0 = mix(vec3(0.04), albedo.rgb, metallic);
     vec3 fresnel = f0 + (max(vec3(gloss), f0) - f0) * pow(1.0 - nv, 5.0);
     vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
     vec3 diffuse = albedo.rgb * (1.0 - metallic) * (ambient + u_lightColor * ndl);
     vec3 env = environment(reflect(-v, n), gloss) * mix(0.3, 1.0, gloss);
-    vec3 specular = fresnel * (u_lightColor * spec * ndl + env);
+    vec3 specular = fresnel * (u_lightColor * highlight * ndl + env);
     finalColor = vec4(diffuse + specular + emission, albedo.a);
 #endif
 #endif

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Vantrel.Content;
+using Vantrel.Dice;
+using Vantrel.Platform.Rendering;
+using Vantrel.Platform.Scene;
+using Vantrel.Roll;
+using Vantrel.Settings;
+using Vantrel.Throwing;
+
+namespace Vantrel.App;
+
+/// <summary>
+/// Builds the table: a camera at the origin looking straight down, a light, the box fitted to the view, the
+/// managers the dice ask for and one template per die type.
+/// </summary>
+public sealed class TableSetup
+{
+    public const float FloorTop = -1.5f;
+    public const float VerticalFieldOfView = 60f;
+
+    private TableSetup(BoxLayout layout, DiceBox box, Camera camera, DiceController dice, IReadOnlyDictionary<DiceType, SceneObject> templates)
+    {
+        Layout = layout;
+        Box = box;
+        Camera = camera;
+        Dice = dice;
+        Templates = templates;
+    }
+
+    public BoxLayout Layout { get; }
+    public DiceBox Box { get; }
+    public Camera Camera { get; }
+    public DiceController Dice { get; }
+    public IReadOnlyDictionary<DiceType, SceneObject> Templates { get; }
+
+    public static TableSetup Build(GameScene scene, float aspect, DiceNumberAtlas? atlas)
+    {
+        var layout = BoxLayout.ForView(FloorTop, VerticalFieldOfView, aspect);
+        var cameraObject = scene.CreateObject("Main Camera");
+        // Looking down: forward is -y, screen up is +z (north), screen right is +x (east).
+        cameraObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = VerticalFieldOfView;
+            c.NearClip = 0.05f;
+            c.FarClip = 5f;
+            c.BackgroundColor = new Vector4(0.02f, 0.02f, 0.03f, 1f);
+        });
+
+        var sun = scene.CreateObject("Light");
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, 0f);
+        sun.AddComponent<DirectionalLight>(l => l.Intensity = 1.0f);
+
+        var box = DiceBox.Build(scene, layout);
+        box.Ground.SceneObject.CreateChild("Felt").AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Plane(layout.Width + 1f, layout.Depth + 1f);
+            r.SharedMaterial = Lit("felt", new Vector4(0.07f, 0.085f, 0.1f, 1f), 0f, 0.15f);
+        }).Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+
+        var managers = scene.CreateObject("Managers");
+        var dice = managers.AddComponent<DiceController>();
+        managers.AddComponent<DiceThrowController>();
+        // The interface may have made the settings model with its panel already.
+        if (GameSettings.InstanceOrNull == null) managers.AddComponent<GameSettings>();
+        managers.AddComponent<SaveGameManager>();
+        managers.AddComponent<GameManager>();
+
+        var templates = new Dictionary<DiceType, SceneObject>();
+        foreach (var type in Enum.GetValues<DiceType>())
+        {
+            var geometry = DiceLibrary.Get(type);
+            var material = Lit(type.ToString(), new Vector4(0.36f, 0.34f, 0.32f, 1f), 0.65f, 0.42f);
+            if (atlas != null) material.SetTexture(material.EmissionTextureProperty, atlas.Draw(geometry));
+            templates[type] = DieTemplates.Create(geometry, material);
+        }
+        return new TableSetup(layout, box, camera, dice, templates);
+    }
+
+    private static Material Lit(string name, Vector4 color, float metallic, float gloss)
+    {
+        var m = new Material(name, ShaderNames.Lit) { Color = color };
+        m.SetFloat(ShaderNames.MetallicProperty, metallic);
+        m.SetFloat(ShaderNames.GlossinessProperty, gloss);
+        return m;
+    }
+}
