@@ -6,10 +6,13 @@ out="${1:-docs/settings-panel.png}"
 if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@"
 fi
+# A fresh save and log folder, so the panel starts from the defaults and the user's own save is left alone.
+home="$(mktemp -d)"
+export XDG_CONFIG_HOME="$home/config" XDG_STATE_HOME="$home/state"
 dotnet build -v q src/Vantrel >/dev/null
-dotnet run --no-build --project src/Vantrel -- --settings --window 1280x720 &
+dotnet run --no-build --project src/Vantrel -- --settings --seed 3 --window 1280x720 &
 app=$!
-trap 'kill $app 2>/dev/null || true' EXIT
+trap 'kill $app 2>/dev/null || true; rm -rf "$home"' EXIT
 sleep 4
 click() { # x y [times]
   for _ in $(seq "${3:-1}"); do
