@@ -18,6 +18,13 @@ public static class DieTemplates
     /// <summary>Fast enough for the throws' spins, slow enough that a nudge tips a die rather than launching it.</summary>
     public static float MaxSpin = 15f;
 
+    /// <summary>
+    /// Push between touching dice. Enough to part two dice that come to rest leaning on each other; the class
+    /// default (4) kicks a 0.1 die at 40 of its widths a second at every touch, which keeps a crowded table
+    /// churning and squeezes dice through the walls.
+    /// </summary>
+    public const float AvoidanceForce = 0.5f;
+
     public static SceneObject Create(DieGeometry geometry, Material? material = null)
     {
         var template = SceneObject.CreateTemplate(geometry.Type.ToString());
@@ -48,7 +55,7 @@ public static class DieTemplates
         });
         template.AddComponent<PhysicsDie>(d => d.type = geometry.Type);
         template.AddComponent<PhysicsDieStyler>();
-        template.AddComponent<PhysicsDieAvoider>();
+        template.AddComponent<PhysicsDieAvoider>(a => a._avoidanceForce = AvoidanceForce);
         return template;
     }
 }

@@ -279,6 +279,7 @@ public class PhysicsDieTests
         var c = _table.Place(DiceType.D6, Quaternion.Identity, new Vector3(0.1f, y, 0.3f));
         var d = _table.Place(DiceType.D6, Quaternion.Identity, new Vector3(0.3f, y, 0.3f));
         d.Rigidbody.IsKinematic = true;
+        foreach (var die in new[] { a, b, c, d }) die.GetComponent<PhysicsDieAvoider>()!._avoidanceForce = 4f; // the class default
         a.Rigidbody.Velocity = new Vector3(0.3f, 0, 0);
         b.Rigidbody.Velocity = new Vector3(-0.3f, 0, 0);
         c.Rigidbody.Velocity = new Vector3(0.3f, 0, 0);
