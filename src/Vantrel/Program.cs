@@ -77,6 +77,7 @@ public static class Program
 
         log.Info($"Vantrel starting, seed {seed}");
         var scene = new GameScene(host.Clock, seed, log);
+        scene.Services.Set<IMotionSensor>(host.MotionSensor);
         var ui = InterfaceSetup.Build(scene, host.UiInput, host.Clipboard);
         var table = TableSetup.Build(scene, host.Size.X / host.Size.Y, DiceNumberAtlas.Load());
         host.PointerRaycaster.IsBlocked = ui.Events.IsPointerOverUIAt;

@@ -90,6 +90,9 @@ public sealed class GameScene
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>Platform services of this scene (motion sensor, haptics, ...), registered by the host.</summary>
+    public SceneServices Services { get; } = new();
+
     /// <summary>Makes the current thread's manager lookups use this scene.</summary>
     public void MakeCurrent() => _current = this;
 

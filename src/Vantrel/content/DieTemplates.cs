@@ -56,6 +56,7 @@ public static class DieTemplates
         template.AddComponent<PhysicsDie>(d => d.type = geometry.Type);
         template.AddComponent<PhysicsDieStyler>();
         template.AddComponent<PhysicsDieAvoider>(a => a._avoidanceForce = AvoidanceForce);
+        template.AddComponent<Vantrel.Roll.Dice>();
         return template;
     }
 }
