@@ -65,6 +65,7 @@ public sealed class TableSetup
         if (GameSettings.InstanceOrNull == null) managers.AddComponent<GameSettings>();
         managers.AddComponent<SaveGameManager>();
         managers.AddComponent<GameManager>();
+        PlayAreaController.Attach(managers, box, layout);
 
         var templates = new Dictionary<DiceType, SceneObject>();
         foreach (var type in Enum.GetValues<DiceType>())

@@ -37,6 +37,22 @@ public sealed class PhysicsDieStyler : Component
         _die.OnRollEnd -= SwitchToLockedStyle;
     }
 
+    public void SetRollingColor(Vector4 c)
+    {
+        emissionColorRolling = c;
+        if (isRollingStyle && GetComponent<MeshRenderer>()?.Material is { } material) material.EmissionColor = c;
+    }
+
+    public void SetLockedColor(Vector4 c) => emissionColorLocked = c;
+
+    public void SetGlowIntensity(float v) => glowIntensity = v;
+
+    /// <summary>Re-applies the result look so a changed colour or intensity shows at once.</summary>
+    public void ValidateGlowColor()
+    {
+        if (!isRollingStyle && _die != null) SwitchToLockedStyle(_die);
+    }
+
     public void SwitchToRollingStyle(ARollable rollable)
     {
         var renderer = GetComponent<MeshRenderer>();
