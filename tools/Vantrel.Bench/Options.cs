@@ -1,6 +1,6 @@
 namespace Vantrel.Bench;
 
-/// <summary>Tiny "--name value" parser; every option has a default.</summary>
+/// <summary>Tiny "--name value" parser for the command-line tools; every option has a default.</summary>
 internal sealed class Options
 {
     private readonly Dictionary<string, string> _values = new();

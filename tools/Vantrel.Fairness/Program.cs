@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Vantrel.Content;
+using Vantrel.Bench;
 using Vantrel.Dice;
 
 namespace Vantrel.Fairness;
