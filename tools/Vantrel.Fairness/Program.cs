@@ -19,6 +19,7 @@ public static class Program
           --batch 5            dice thrown together on one table
           --seed 1             base seed; batch k of a type uses seed*100000 + type*10000 + k
           --cap 15             simulated seconds a batch may take before unsettled dice are dropped
+          --verbose            name the seed and place of every die that left the box
         """;
 
     public static int Main(string[] args)
@@ -34,6 +35,7 @@ public static class Program
         int batch = options.GetInt("batch", 5);
         int seed = options.GetInt("seed", 1);
         double cap = double.Parse(options.Get("cap", "15"), CultureInfo.InvariantCulture);
+        var report = options.Has("verbose") ? TextWriter.Synchronized(Console.Error) : null;
         var types = options.Has("types")
             ? options.Get("types", "").Split(',').Select(Enum.Parse<DiceType>).ToArray()
             : Enum.GetValues<DiceType>();
@@ -48,7 +50,7 @@ public static class Program
             Parallel.For(0, batches, k =>
             {
                 int dice = Math.Min(batch, throws - k * batch);
-                outcomes.Add(ThrowBatch.Run(type, dice, seed * 100000 + (int)type * 10000 + k, cap));
+                outcomes.Add(ThrowBatch.Run(type, dice, seed * 100000 + (int)type * 10000 + k, cap, report));
             });
 
             var counts = faces.ToDictionary(v => v, _ => 0L);

@@ -15,12 +15,11 @@ internal static class ThrowBatch
 {
     public sealed record Outcome(List<int> Values, int Cocked, int Escaped, int Unsettled);
 
-    public static Outcome Run(DiceType type, int dice, int seed, double capSeconds)
+    public static Outcome Run(DiceType type, int dice, int seed, double capSeconds, TextWriter? report = null)
     {
         var clock = new ManualClock();
         var scene = new GameScene(clock, seed);
         scene.Physics.MultiThreaded = false; // batches already run side by side
-        if (int.TryParse(Environment.GetEnvironmentVariable("VANTREL_SUBSTEPS"), out int sub)) scene.Physics.Substeps = sub;
         var layout = BoxLayout.ForView(-1.5f, 60f, 9f / 16f);
         DiceBox.Build(scene, layout);
         var managers = scene.CreateObject("Managers");
@@ -46,7 +45,12 @@ internal static class ThrowBatch
         int cocked = 0, escaped = 0, unsettled = 0;
         foreach (var die in thrown)
         {
-            if (!area.Contains(die.Transform.Position)) { escaped++; continue; }
+            if (!area.Contains(die.Transform.Position))
+            {
+                escaped++;
+                report?.WriteLine($"escaped: {type} seed={seed} at {die.Transform.Position}");
+                continue;
+            }
             if (die.isRolling)
             {
                 unsettled++;

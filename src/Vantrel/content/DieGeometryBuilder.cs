@@ -83,8 +83,8 @@ internal static class DieGeometryBuilder
 
     public static bool NeedsUnderline(string text) => text is "6" or "9";
 
-    /// <summary>Share of each edge cut off the tetrahedron's tips in its collider.</summary>
-    private const float TIP_CUT = 0.1f;
+    /// <summary>Share of each edge cut off the tetrahedron's tips in its collider (real d4s are truncated too).</summary>
+    private const float TIP_CUT = 0.2f;
 
     /// <summary>Radius of the coin collider's face rings against its mid-height ring.</summary>
     private const float RIM_CROWN = 0.96f;
