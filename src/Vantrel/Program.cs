@@ -64,6 +64,8 @@ public static class Program
         }
 
         using var log = new FileLog(FileLog.DefaultPath());
+        string configFolder = FilePreferenceStore.DefaultFolder();
+        options = WindowSizeMemory.Apply(options, configFolder);
         using var host = new RaylibWindowHost(options, log);
         try
         {
@@ -75,6 +77,7 @@ public static class Program
             return 2;
         }
 
+        host.Resized += (w, h) => WindowSizeMemory.Save(configFolder, w, h);
         log.Info($"Vantrel starting, seed {seed}");
         var scene = new GameScene(host.Clock, seed, log);
         scene.Services.Set<IMotionSensor>(host.MotionSensor);
