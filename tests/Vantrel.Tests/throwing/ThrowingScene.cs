@@ -14,7 +14,8 @@ namespace Vantrel.Tests.Throwing;
 
 /// <summary>
 /// The table as the game builds it, headless on a manual clock: a camera looking down from the origin with a
-/// screen size the test sets, the box with its play area, gravity and a motion sensor the test holds.
+/// screen size the test sets, the box with its play area, gravity and a motion sensor the test holds. One frame
+/// has run, so the play area has had its first fitting.
 /// </summary>
 internal sealed class ThrowingScene
 {
@@ -44,6 +45,8 @@ internal sealed class ThrowingScene
         Settings.SaveOverride = () => { };
         PlayArea = PlayAreaController.Attach(managers, Box, Layout, Camera);
         Gravity = managers.AddComponent<GravityController>();
+        // Every component has started (they start after the first frame's physics steps).
+        Frames();
     }
 
     public ManualClock Clock { get; }
