@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.App;
 using Vantrel.Platform.Input;
+using Vantrel.Platform.Mathematics;
 using Vantrel.Platform.Scene;
 using Vantrel.Settings;
 
@@ -44,6 +45,9 @@ public sealed class LightRotation : Component
         if (DeviceLook.IsNoDirection(g)) return RestRotation;
         // Device axes to world axes: x stays, the screen's normal is up, the device's top is north.
         var world = new Vector3(g.X, g.Z, g.Y);
-        return DeviceLook.Interpolate(RestRotation, DeviceLook.Along(world), rotationIntensity);
+        // A directional light only has a direction: of the rotations looking along gravity the one nearest the rest is
+        // taken, so the light swings smoothly even where a level look rotation would flip about the vertical.
+        var look = ShortestArc.FromTo(Vector3.Transform(Vector3.UnitZ, RestRotation), world) * RestRotation;
+        return DeviceLook.Interpolate(RestRotation, look, rotationIntensity);
     }
 }
