@@ -21,7 +21,7 @@ public sealed partial class GravityController
     private string SecondDiagnosticBlock(IMotionSensor? sensor) =>
         "Rotation Rate: " + Text(rotationRate) + "\n"
         + "Acceleration Rate: " + Text(accelerationRate) + "\n"
-        + "Acceleration: " + Text(sensor?.Acceleration ?? Vector3.Zero) + "\n"
+        + "Acceleration: " + Text(Accelerometer(sensor)) + "\n"
         + "Gravity: " + Text(LiveScene.Physics.Gravity) + "\n"
         + "SlowGravityZ: " + Text(slowGravityZ) + "\n";
 

@@ -67,6 +67,9 @@ public sealed partial class GravityController : Singleton<GravityController>
 
     private IMotionSensor? Sensor => Scene?.Services.Get<IMotionSensor>();
 
+    // No sensor reads as a device lying still and flat, screen up.
+    private static Vector3 Accelerometer(IMotionSensor? sensor) => sensor?.Acceleration ?? new Vector3(0f, 0f, -1f);
+
     private static bool GyroSetting => GameSettings.InstanceOrNull is { } settings && settings.Gyro;
 
     protected override void Start()
@@ -128,8 +131,7 @@ public sealed partial class GravityController : Singleton<GravityController>
             return forced;
         }
         var sensor = Sensor;
-        // No sensor reads as a device lying still and flat, screen up.
-        var a = sensor?.Acceleration ?? new Vector3(0f, 0f, -1f);
+        var a = Accelerometer(sensor);
         var u = sensor?.UserAcceleration ?? Vector3.Zero;
         float k = Math.Clamp(rotationRate * 0.5f + accelerationRate + 0.85f, 1f, maxGravityGyroMultiplication);
         float g = gravityForce * gravityBaseMultiplication;
