@@ -17,6 +17,8 @@ public sealed class TableSetup
 {
     public const float FloorTop = -1.5f;
     public const float VerticalFieldOfView = 60f;
+    public const float GyroCameraIntensity = 0.08f;
+    public const float LightTiltIntensity = 0.25f;
 
     private TableSetup(BoxLayout layout, DiceBox box, Camera camera, DiceController dice, IReadOnlyDictionary<DiceType, SceneObject> templates)
     {
@@ -35,8 +37,11 @@ public sealed class TableSetup
 
     public static TableSetup Build(GameScene scene, float aspect, DiceNumberAtlas? atlas)
     {
-        var layout = BoxLayout.ForView(FloorTop, VerticalFieldOfView, aspect);
-        var cameraObject = scene.CreateObject("Main Camera");
+        var layout = BoxLayout.ForView(FloorTop, CameraFit.VerticalFieldOfView(VerticalFieldOfView, CameraFit.PortraitReferenceAspect, aspect), aspect);
+        // The rig leans with the device; the camera under it looks down.
+        var cameraRig = scene.CreateObject("Camera Rig");
+        cameraRig.AddComponent<GyroCameraRotation>(g => g.rotationIntensity = GyroCameraIntensity);
+        var cameraObject = scene.CreateObject("Main Camera", cameraRig.Transform);
         // Looking down: forward is -y, screen up is +z (north), screen right is +x (east).
         cameraObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var camera = cameraObject.AddComponent<Camera>(c =>
@@ -46,15 +51,20 @@ public sealed class TableSetup
             c.FarClip = 5f;
             c.BackgroundColor = new Vector4(0.02f, 0.02f, 0.03f, 1f);
         });
+        cameraObject.AddComponent<CameraFit>(f => f.referenceFieldOfView = VerticalFieldOfView);
 
-        var sun = scene.CreateObject("Light");
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, 0f);
+        // The rig aims the light; the light itself turns from its rest rotation as the device tilts.
+        var lightRig = scene.CreateObject("Light Rig");
+        lightRig.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 1.1f, 0f) * Quaternion.Inverse(LightRotation.RestRotation);
+        var sun = scene.CreateObject("Light", lightRig.Transform);
+        sun.Transform.LocalRotation = LightRotation.RestRotation;
+        sun.AddComponent<LightRotation>(l => (l.rotationIntensity, l.rotationSpeed) = (LightTiltIntensity, 2f));
         sun.AddComponent<DirectionalLight>(l => l.Intensity = 1.0f);
 
         var box = DiceBox.Build(scene, layout);
         box.Ground.SceneObject.CreateChild("Felt").AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Primitives.Plane(layout.Width + 1f, layout.Depth + 1f);
+            r.Mesh = Primitives.Plane(2 * layout.Reach, 2 * layout.Reach);
             r.SharedMaterial = Lit("felt", new Vector4(0.07f, 0.085f, 0.1f, 1f), 0f, 0.15f);
         }).Transform.LocalPosition = new Vector3(0, 0.5f, 0);
 
@@ -65,7 +75,8 @@ public sealed class TableSetup
         if (GameSettings.InstanceOrNull == null) managers.AddComponent<GameSettings>();
         managers.AddComponent<SaveGameManager>();
         managers.AddComponent<GameManager>();
-        PlayAreaController.Attach(managers, box, layout);
+        PlayAreaController.Attach(managers, box, layout, camera);
+        managers.AddComponent<GravityController>();
 
         var templates = new Dictionary<DiceType, SceneObject>();
         foreach (var type in Enum.GetValues<DiceType>())

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrel.Platform.Physics;
 using Vantrel.Platform.Scene;
+using Vantrel.Throwing;
 
 namespace Vantrel.Content;
 
@@ -33,9 +34,10 @@ public sealed class DiceBox
     {
         var root = scene.CreateObject("Dice Box");
         float t = layout.WallHalfThickness;
-        // Slabs overlap at the corners and reach well past floor and lid, so nothing slips through a seam.
-        float spanX = layout.Width + 4 * t;
-        float spanZ = layout.Depth + 4 * t;
+        // Slabs overlap at the corners and reach well past floor and lid, so nothing slips through a seam; floor,
+        // lid and walls extend to the layout's reach, so walls moved out to a wider or taller window still meet.
+        float spanX = MathF.Max(layout.Width + 4 * t, 2 * layout.Reach);
+        float spanZ = MathF.Max(layout.Depth + 4 * t, 2 * layout.Reach);
         float midY = (layout.FloorTop + layout.CeilingBottom) / 2f;
         float wallHeight = layout.Height + 4 * t;
 

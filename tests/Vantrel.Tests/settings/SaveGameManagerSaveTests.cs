@@ -112,7 +112,7 @@ public class SaveGameManagerSaveTests
         Assert.Equal(3, scene.Settings.HitTarget);
         Assert.Equal(2, scene.Settings.Modulo);
         Assert.Equal(DiceMaterial.WornMetal, scene.Settings.DiceMaterial);
-        Assert.Equal(Throwing.DiceThrowMethod.OrangeSparks, scene.Settings.DiceThrowMethod);
+        Assert.Equal(Vantrel.Throwing.DiceThrowMethod.OrangeSparks, scene.Settings.DiceThrowMethod);
         Assert.True(scene.Presets.SaveMaterialAndGlowToPreset);
         Assert.False(scene.Presets.SaveBonusToPreset);
         Assert.DoesNotContain(scene.Assignments.Names, n => n.StartsWith("audio.") || n == "presets.SetPresets");

@@ -88,7 +88,7 @@ public class StoredFormTests
         var expected = new GameData
         {
             ResultCalculationMathod = ResultCalculationMethod.Modulo,
-            DiceThrowMethod = Throwing.DiceThrowMethod.BlueSparks,
+            DiceThrowMethod = Vantrel.Throwing.DiceThrowMethod.BlueSparks,
             DiceMaterial = DiceMaterial.Gold,
             TimesOpened = 12,
             HitTarget = 5,
