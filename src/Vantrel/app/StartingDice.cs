@@ -14,5 +14,6 @@ public sealed class StartingDice : Component
         if (dice.DieCollection.Count > 0) return;
         dice.AddDice(DiceType.D6);
         dice.AddDice(DiceType.D6);
+        LiveScene.Log.Info("Starting dice: 2xD6");
     }
 }
