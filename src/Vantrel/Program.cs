@@ -19,6 +19,7 @@ public static class Program
           --frames N            with --screenshot: take it after N frames; alone: quit after N frames
           --fps N               frame rate cap (default 60, 0 = none)
           --settings            open the game settings panel at start (G opens and closes it)
+          --empty               start with an empty table (default: two D6)
           --dev                 developer keys
           --help                this text
         """;
@@ -40,6 +41,7 @@ public static class Program
 
         int seed = Environment.TickCount;
         bool openSettings = false;
+        bool startDice = true;
         for (int i = 0; i < rest.Length; i++)
         {
             switch (rest[i])
@@ -55,6 +57,9 @@ public static class Program
                     break;
                 case "--settings":
                     openSettings = true;
+                    break;
+                case "--empty":
+                    startDice = false;
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown option '{rest[i]}'.");
@@ -91,12 +96,13 @@ public static class Program
         panel.scroller.wheel = () => host.Input.ScrollDelta;
         panel.scroller.pointer = () => host.Input.PointerPosition;
         var controls = scene.CreateObject("Table Controls");
-        controls.AddComponent<DiceShowcase>(d =>
+        MainScreen.Build(ui.Canvas, table.Dice);
+        controls.AddComponent<TableKeys>(k =>
         {
-            d.Table = table;
-            d.Input = host.Input;
-            d.Labels = host.Renderer.Ui;
+            k.input = host.Input;
+            k.dice = table.Dice;
         });
+        if (startDice) controls.AddComponent<StartingDice>(s => s.dice = table.Dice);
         controls.AddComponent<WindowKeys>(k => k.Host = host);
         controls.AddComponent<SettingsPanelKeys>(k =>
         {

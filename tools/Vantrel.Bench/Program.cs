@@ -12,6 +12,12 @@ public static class Program
                                        peer: the web engines' reference scene (2.0 x 3.5 x 1.5 box, 0.16 cubes)
                     --n 10,50,200      dice counts
                     --seeds 5          runs per count (seed = 1000*n + k)
+          rolls     consecutive rolls through the real dice controller, each restarted and thrown as the
+                    table key does; checks every announced result against the faces up
+                    --n 1000           number of rolls
+                    --dice 3xD6,1xD20  the dice on the table
+                    --seed 1           the scene's seed
+                    --quiet            only the closing line
         """;
 
     public static int Main(string[] args)
@@ -25,6 +31,7 @@ public static class Program
         return options.Positional[0] switch
         {
             "physics" => PhysicsMode.Run(options),
+            "rolls" => RollsMode.Run(options),
             _ => Fail($"unknown mode '{options.Positional[0]}'"),
         };
     }

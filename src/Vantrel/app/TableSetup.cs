@@ -86,6 +86,10 @@ public sealed class TableSetup
             if (atlas != null) material.SetTexture(material.EmissionTextureProperty, atlas.Draw(geometry));
             templates[type] = DieTemplates.Create(geometry, material);
         }
+        dice.diceTemplates = templates;
+        // Keep clear of the walls by a die's width.
+        dice.diceSpawnVariationX = MathF.Max(0f, layout.Width / 2 - 0.1f);
+        dice.diceSpawnVariationZ = MathF.Max(0f, layout.Depth / 2 - 0.1f);
         return new TableSetup(layout, box, camera, dice, templates);
     }
 

@@ -31,7 +31,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_table_opens_drops_every_die_type_and_saves_a_screenshot()
+    public void The_table_opens_with_two_dice_and_saves_a_screenshot()
     {
         Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run");
         string shot = Path.Combine(_home.FullName, "table.png");
@@ -39,7 +39,7 @@ public sealed class GameWindowTests : IDisposable
         var result = GameProcess.Run(["--seed", "3", "--window", "360x640", "--screenshot", shot, "--frames", "200"], _home.FullName);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
-        Assert.Contains("Dice dropped: D2, D4, D6, D8, D10, D100, D12, D20", result.Stderr);
+        Assert.Contains("Starting dice: 2xD6", result.Stderr);
         Assert.True(File.Exists(Path.Combine(_home.FullName, "state", "vantrel", "vantrel.log")), "no log file in the state folder");
         var image = Raylib.LoadImage(shot);
         try
