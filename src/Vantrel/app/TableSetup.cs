@@ -75,8 +75,9 @@ public sealed class TableSetup
         if (GameSettings.InstanceOrNull == null) managers.AddComponent<GameSettings>();
         managers.AddComponent<SaveGameManager>();
         managers.AddComponent<GameManager>();
-        PlayAreaController.Attach(managers, box, layout, camera);
-        managers.AddComponent<GravityController>();
+        var playArea = PlayAreaController.Attach(managers, box, layout, camera);
+        dice.shakeGauge = managers.AddComponent<GravityController>();
+        managers.AddComponent<SpawnAreaFollower>(f => (f.dice, f.playArea) = (dice, playArea));
 
         var templates = new Dictionary<DiceType, SceneObject>();
         foreach (var type in Enum.GetValues<DiceType>())

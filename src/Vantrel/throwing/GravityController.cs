@@ -13,7 +13,7 @@ namespace Vantrel.Throwing;
 /// gravity. A throw behaviour may force gravity for the length of its gesture through <see cref="OverrideGravity"/>.
 /// The device is the scene's <see cref="IMotionSensor"/>; without one it counts as lying still and flat.
 /// </summary>
-public sealed partial class GravityController : Singleton<GravityController>
+public sealed partial class GravityController : Singleton<GravityController>, Vantrel.Roll.IShakeGauge
 {
     public const float gravityBaseMultiplication = 1f;
     public const float gravityForce = 9.81f;

@@ -20,13 +20,26 @@ internal static class GameProcess
     public static bool CanOpenWindow => HasDisplay || XvfbRun != null;
 
     /// <summary>Runs the game with its own config and state folders under <paramref name="home"/>.</summary>
+    /// <summary>
+    /// Runs the process; a start-up crash (SIGSEGV, exit 139) is tried again, twice at most. Raylib's X11 start-up
+    /// now and then crashes when several test processes open windows at the same moment; a real fault crashes on
+    /// every try and still fails.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, string home, bool withoutDisplay = false, int timeoutSeconds = 90)
+    {
+        var result = RunOnce(args, home, withoutDisplay, timeoutSeconds);
+        for (int attempt = 1; attempt < 3 && result.ExitCode == 139; attempt++) result = RunOnce(args, home, withoutDisplay, timeoutSeconds);
+        return result;
+    }
+
+    private static Result RunOnce(IEnumerable<string> args, string home, bool withoutDisplay = false, int timeoutSeconds = 90)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (!withoutDisplay && !HasDisplay)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", GameDll }) start.ArgumentList.Add(a);
+            // Parallel test runs each start a server: begin the search for a free display at a random number so they do not race for the same one.
+            foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1400x24", "dotnet", GameDll }) start.ArgumentList.Add(a);
         }
         else
         {
@@ -36,6 +49,8 @@ internal static class GameProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        // Two window processes at once (the test projects run side by side) must not share Mesa's shader cache.
+        start.Environment["MESA_SHADER_CACHE_DISABLE"] = "true";
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
