@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantrel.App;
 using Vantrel.Content;
+using Vantrel.Dice;
 using Vantrel.Platform.Host;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Scene;
@@ -19,6 +20,10 @@ public static class Program
           --frames N            with --screenshot: take it after N frames; alone: quit after N frames
           --fps N               frame rate cap (default 60, 0 = none)
           --settings            open the game settings panel at start (G opens and closes it)
+          --material NAME       dice material (BlackAmber, GoldEdge, PolishedMetal, WornMetal, Gold, Corroded,
+                                WornCopper, Wood, Industrial, Wireframe, Hologram); default: the saved setting
+          --glow NAME           glow colour (Orange, Green, Blue, Purple, Red), or "all" for each in turn
+          --lineup              close-up of the dice dropped side by side (for pictures of the materials)
           --dev                 developer keys
           --help                this text
         """;
@@ -40,6 +45,10 @@ public static class Program
 
         int seed = Environment.TickCount;
         bool openSettings = false;
+        DiceMaterial? material = null;
+        DiceGlowColor? glow = null;
+        bool glowInTurn = false;
+        bool lineup = false;
         for (int i = 0; i < rest.Length; i++)
         {
             switch (rest[i])
@@ -55,6 +64,21 @@ public static class Program
                     break;
                 case "--settings":
                     openSettings = true;
+                    break;
+                case "--material" when i + 1 < rest.Length && Enum.TryParse(rest[i + 1], true, out DiceMaterial m) && Enum.IsDefined(m):
+                    material = m;
+                    i++;
+                    break;
+                case "--lineup":
+                    lineup = true;
+                    break;
+                case "--glow" when i + 1 < rest.Length && rest[i + 1].Equals("all", StringComparison.OrdinalIgnoreCase):
+                    glowInTurn = true;
+                    i++;
+                    break;
+                case "--glow" when i + 1 < rest.Length && Enum.TryParse(rest[i + 1], true, out DiceGlowColor g) && Enum.IsDefined(g):
+                    glow = g;
+                    i++;
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown option '{rest[i]}'.");
@@ -93,6 +117,10 @@ public static class Program
             d.Table = table;
             d.Input = host.Input;
             d.Labels = host.Renderer.Ui;
+            d.Material = material;
+            d.Glow = glow;
+            d.GlowInTurn = glowInTurn;
+            d.Lineup = lineup;
         });
         controls.AddComponent<WindowKeys>(k => k.Host = host);
         controls.AddComponent<SettingsPanelKeys>(k =>

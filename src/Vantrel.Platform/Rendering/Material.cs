@@ -49,6 +49,9 @@ public sealed class Material
 
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
+    /// <summary>Drops a colour property, so the material no longer offers it; true when it was there.</summary>
+    public bool RemoveColor(string name) => _colors.Remove(name);
+
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var f) ? f : fallback;
 
     public void SetFloat(string name, float value) => _floats[name] = value;
