@@ -70,6 +70,8 @@ public sealed class Material
     public Material Clone()
     {
         var copy = new Material(Name, Shader) { EmissionTextureProperty = EmissionTextureProperty };
+        // Exactly the original's properties: one it dropped stays dropped in the copy.
+        copy._colors.Clear();
         foreach (var (k, v) in _colors) copy._colors[k] = v;
         foreach (var (k, v) in _floats) copy._floats[k] = v;
         foreach (var (k, v) in _textures) copy._textures[k] = v;

@@ -37,7 +37,7 @@ public sealed class DiceVisualizer : Component
 
     public float timeLeftInGlow;
 
-    /// <summary>The dice table's material groups; set when the table is built.</summary>
+    /// <summary>The dice table's material groups; set when the table is built, else the untextured catalog.</summary>
     public IReadOnlyDictionary<DiceMaterial, MaterialGroup>? diceMaterials;
 
     /// <summary>The dice table's glow colours; the catalog's own when not set.</summary>
@@ -96,7 +96,9 @@ public sealed class DiceVisualizer : Component
 
     public void OnDiceMaterialChange(DiceMaterial value)
     {
-        if (diceMaterials == null || !diceMaterials.TryGetValue(value, out var group)) return;
+        // Without a table (the panel on its own) the preview wears the plain-coloured catalog.
+        var groups = diceMaterials ??= DiceMaterials.Create().Groups;
+        if (!groups.TryGetValue(value, out var group)) return;
         materialGroup = group;
         glowIntensity = group.glowIntensity;
         matieralAccess?.SetMaterial(group.d10PreviewOverride ?? group.GetMaterialByDiceType(DiceType.D10));
