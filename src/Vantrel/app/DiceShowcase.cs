@@ -162,7 +162,9 @@ public sealed class DiceShowcase : Component
             if (screen.Z <= 0) continue;
             string text = die.GetRollResult().Value(0).ToString(CultureInfo.InvariantCulture);
             var color = die.isRolling ? new Vector4(1f, 1f, 1f, 0.45f) : new Vector4(1f, 0.8f, 0.35f, 1f);
-            var at = new Vector2(screen.X + size * 1.6f, screen.Y - size * 0.6f);
+            // Close up the dice are larger on screen: keep the label clear of the lit face.
+            float offset = Lineup ? 4.5f : 1.6f;
+            var at = new Vector2(screen.X + size * offset, screen.Y - size * 0.6f);
             Labels.DrawRect(at - new Vector2(size * 0.25f, size * 0.1f), new Vector2(size * (0.7f + 0.6f * text.Length), size * 1.3f),
                 new Vector4(0f, 0f, 0f, 0.55f));
             Labels.DrawText(text, at, size, color, FontLibrary.Bold);

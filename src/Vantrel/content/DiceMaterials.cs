@@ -30,7 +30,7 @@ public static class DiceMaterials
         },
         [DiceMaterial.PolishedMetal] = new()
         {
-            Name = "Polished Metal", Body = Rgb(0.6f, 0.61f, 0.64f), Ink = Rgb(0.05f, 0.05f, 0.07f),
+            Name = "Polished Metal", Body = Rgb(0.55f, 0.56f, 0.59f), Ink = Rgb(0.05f, 0.05f, 0.07f),
             InkOutline = 1, Metallic = 1f, Glossiness = 0.92f,
         },
         [DiceMaterial.WornMetal] = new()
