@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantrel.App;
 using Vantrel.Content;
+using Vantrel.Dice;
 using Vantrel.Platform.Host;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Scene;

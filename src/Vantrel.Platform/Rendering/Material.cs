@@ -49,6 +49,9 @@ public sealed class Material
 
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
+    /// <summary>Drops a colour property, so the material no longer offers it; true when it was there.</summary>
+    public bool RemoveColor(string name) => _colors.Remove(name);
+
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var f) ? f : fallback;
 
     public void SetFloat(string name, float value) => _floats[name] = value;
@@ -67,6 +70,8 @@ public sealed class Material
     public Material Clone()
     {
         var copy = new Material(Name, Shader) { EmissionTextureProperty = EmissionTextureProperty };
+        // Exactly the original's properties: one it dropped stays dropped in the copy.
+        copy._colors.Clear();
         foreach (var (k, v) in _colors) copy._colors[k] = v;
         foreach (var (k, v) in _floats) copy._floats[k] = v;
         foreach (var (k, v) in _textures) copy._textures[k] = v;

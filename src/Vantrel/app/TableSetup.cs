@@ -20,8 +20,10 @@ public sealed class TableSetup
     public const float GyroCameraIntensity = 0.08f;
     public const float LightTiltIntensity = 0.25f;
 
-    private TableSetup(BoxLayout layout, DiceBox box, Camera camera, DiceController dice, IReadOnlyDictionary<DiceType, SceneObject> templates)
+    private TableSetup(BoxLayout layout, DiceBox box, Camera camera, DiceController dice,
+        IReadOnlyDictionary<DiceType, SceneObject> templates, DiceMaterialCatalog materials)
     {
+        Materials = materials;
         Layout = layout;
         Box = box;
         Camera = camera;
@@ -34,6 +36,9 @@ public sealed class TableSetup
     public Camera Camera { get; }
     public DiceController Dice { get; }
     public IReadOnlyDictionary<DiceType, SceneObject> Templates { get; }
+
+    /// <summary>The dice materials, glow colours and exploding look the dice wear.</summary>
+    public DiceMaterialCatalog Materials { get; }
 
     public static TableSetup Build(GameScene scene, float aspect, DiceNumberAtlas? atlas)
     {
@@ -79,19 +84,26 @@ public sealed class TableSetup
         dice.shakeGauge = managers.AddComponent<GravityController>();
         managers.AddComponent<SpawnAreaFollower>(f => (f.dice, f.playArea) = (dice, playArea));
 
+        var materials = DiceMaterials.Create(atlas == null ? null : g => atlas.Draw(g, DiceMaterials.TextureSize));
+        // Templates wear the default material; each die is styled with the chosen one when it is spawned.
+        var defaultGroup = materials.Groups[new GameData().DiceMaterial];
         var templates = new Dictionary<DiceType, SceneObject>();
         foreach (var type in Enum.GetValues<DiceType>())
+            templates[type] = DieTemplates.Create(DiceLibrary.Get(type), defaultGroup.GetMaterialByDiceType(type), materials.NumberAtlas(type));
+
+        if (GameSettings.InstanceOrNull?.diceVisualizer is { } preview)
         {
-            var geometry = DiceLibrary.Get(type);
-            var material = Lit(type.ToString(), new Vector4(0.36f, 0.34f, 0.32f, 1f), 0.65f, 0.42f);
-            if (atlas != null) material.SetTexture(material.EmissionTextureProperty, atlas.Draw(geometry));
-            templates[type] = DieTemplates.Create(geometry, material);
+            preview.diceMaterials = materials.Groups;
+            preview.glowColors = materials.GlowColors;
         }
         dice.diceTemplates = templates;
         // Keep clear of the walls by a die's width.
         dice.diceSpawnVariationX = MathF.Max(0f, layout.Width / 2 - 0.1f);
         dice.diceSpawnVariationZ = MathF.Max(0f, layout.Depth / 2 - 0.1f);
-        return new TableSetup(layout, box, camera, dice, templates);
+        dice.diceMaterials = materials.Groups.ToDictionary();
+        dice.glowColors = materials.GlowColors.ToDictionary();
+        dice.explodingDiceMaterial = materials.ExplodingDiceMaterial;
+        return new TableSetup(layout, box, camera, dice, templates, materials);
     }
 
     private static Material Lit(string name, Vector4 color, float metallic, float gloss)

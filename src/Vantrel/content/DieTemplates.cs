@@ -7,7 +7,7 @@ namespace Vantrel.Content;
 
 /// <summary>
 /// Builds the template of each die type from its generated geometry: body, convex collider, side table,
-/// physics die, styler, avoider and renderer. Templates live outside the scene and are only ever copied.
+/// physics die, material handle, styler, avoider and renderer. Templates live outside the scene and are only ever copied.
 /// </summary>
 public static class DieTemplates
 {
@@ -25,7 +25,11 @@ public static class DieTemplates
     /// </summary>
     public const float AvoidanceForce = 0.5f;
 
-    public static SceneObject Create(DieGeometry geometry, Material? material = null)
+    /// <summary>
+    /// The template of <paramref name="geometry"/>'s die wearing <paramref name="material"/>; its styler lights the
+    /// sides through <paramref name="numberAtlas"/>, the die type's number atlas.
+    /// </summary>
+    public static SceneObject Create(DieGeometry geometry, Material? material = null, Texture? numberAtlas = null)
     {
         var template = SceneObject.CreateTemplate(geometry.Type.ToString());
         template.AddComponent<MeshRenderer>(r =>
@@ -54,7 +58,13 @@ public static class DieTemplates
             s._matchType = geometry.MatchBottom ? DieSides.MatchType.MATCH_BOTTOM_SIDE : DieSides.MatchType.MATCH_TOP_SIDE;
         });
         template.AddComponent<PhysicsDie>(d => d.type = geometry.Type);
-        template.AddComponent<PhysicsDieStyler>();
+        var access = template.AddComponent<MaterialAccess>();
+        template.AddComponent<PhysicsDieStyler>(st =>
+        {
+            st.materialAccess = access;
+            st.emissionDefaultMap = EmissionSideMap.Everywhere(numberAtlas);
+            st.emissionDiceSideMaps = EmissionSideMap.PerSide(numberAtlas, geometry.Sides.Length);
+        });
         template.AddComponent<PhysicsDieAvoider>(a => a._avoidanceForce = AvoidanceForce);
         template.AddComponent<Vantrel.Roll.Dice>();
         return template;

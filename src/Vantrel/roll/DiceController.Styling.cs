@@ -24,8 +24,9 @@ public sealed partial class DiceController
         var group = isExplodingDice ? explodingDiceMaterial : chosen;
         if (group != null)
         {
-            // MATERIAL STEP: initialise the styler's material access, put on group.GetMaterialByDiceType(die.type)
-            // and the group's emissive texture name, once the styler has its material access.
+            styler.InitMaterialAccess();
+            styler.SetMaterial(group.GetMaterialByDiceType(die.type));
+            styler.SetEmissiveTextureName(group.emissiveTextureName);
             styler.SetGlowIntensity(group.glowIntensity);
         }
         var emission = EmissionOf(glowColor);
@@ -43,8 +44,9 @@ public sealed partial class DiceController
             if (rollable is not PhysicsDie die || die.Styler is not { } styler) continue;
             if (group != null)
             {
-                // MATERIAL STEP: put on group.GetMaterialByDiceType(die.type) and the group's emissive texture name.
+                styler.SetMaterial(group.GetMaterialByDiceType(die.type));
                 styler.SetGlowIntensity(group.glowIntensity);
+                styler.SetEmissiveTextureName(group.emissiveTextureName);
             }
             RestyleColors(styler, group);
         }
@@ -74,7 +76,7 @@ public sealed partial class DiceController
         foreach (var die in d10s) die.dieSides.SetDieSide(D10ZeroSide, 0, value ? 10 : 0);
     }
 
-    /// <summary>Stand-in material table until the eleven materials exist: every material glows faintly while rolling.</summary>
+    /// <summary>A plain material table for scenes built without the catalog (tests, tools): every material glows faintly while rolling.</summary>
     private static Dictionary<DiceMaterial, MaterialGroup> DefaultMaterialGroups() =>
         Enum.GetValues<DiceMaterial>().ToDictionary(m => m, _ => new MaterialGroup { glowWhileRolling = true });
 }

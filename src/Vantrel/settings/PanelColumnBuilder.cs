@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrel.Content;
 using Vantrel.Dice;
 using Vantrel.Platform.UI;
 using Vantrel.Roll;
@@ -98,10 +99,10 @@ internal sealed class PanelColumnBuilder
         preview.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
         preview.SizeDelta = new Vector2(size, size);
         preview.AnchoredPosition = new Vector2(size * 0.5f, -_y - size * 0.5f);
-        var halo = UiFactory.CreateImage(preview.SceneObject, "Halo", DiceVisualizer.GlowColors[(int)defaults.DiceGlowColor], 44f);
+        var halo = UiFactory.CreateImage(preview.SceneObject, "Halo", DiceMaterials.Swatch(defaults.DiceGlowColor), 44f);
         halo.RaycastTarget = false;
         halo.RectTransform.Stretch();
-        var body = UiFactory.CreateImage(preview.SceneObject, "Body", DiceVisualizer.MaterialTones[(int)defaults.DiceMaterial], 36f);
+        var body = UiFactory.CreateImage(preview.SceneObject, "Body", DiceMaterials.Tone(defaults.DiceMaterial), 36f);
         body.RaycastTarget = false;
         body.RectTransform.SizeDelta = new Vector2(size - 44, size - 44);
         var label = UiFactory.CreateText(preview.SceneObject, "Face", "20", 84f);
@@ -152,7 +153,7 @@ internal sealed class PanelColumnBuilder
     private static ToggleSetter Swatches(Image row, int value)
     {
         const float swatch = 76f, gap = 22f;
-        int count = DiceVisualizer.GlowColors.Count;
+        int count = DiceMaterials.GlowEmission.Count;
         var strip = Control(row, count * swatch + (count - 1) * gap);
         var group = strip.SceneObject.AddComponent<ToggleGroup>();
         var toggles = new Toggle[count];
@@ -163,7 +164,7 @@ internal sealed class PanelColumnBuilder
             var ring = UiFactory.CreateImage(hit.SceneObject, "Ring", PanelStyle.Knob, swatch * 0.5f);
             ring.RaycastTarget = false;
             ring.RectTransform.Stretch();
-            var fill = UiFactory.CreateImage(hit.SceneObject, "Colour", DiceVisualizer.GlowColors[i], 28f);
+            var fill = UiFactory.CreateImage(hit.SceneObject, "Colour", DiceMaterials.Swatch((DiceGlowColor)i), 28f);
             fill.RaycastTarget = false;
             fill.RectTransform.SizeDelta = new Vector2(swatch - 16, swatch - 16);
             var toggle = hit.SceneObject.AddComponent<Toggle>(t =>
