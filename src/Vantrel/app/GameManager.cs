@@ -25,6 +25,12 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>The first-run welcome screen.</summary>
     public WelcomeAndAGBScreen? welcomeScreen;
 
+    /// <summary>
+    /// Whether this manager runs the start-up sequence when it starts; the main scene's set-up switches it on. A bare
+    /// manager (as test scenes make) only carries <see cref="GameInitialized"/> and <see cref="OnGameStart"/>.
+    /// </summary>
+    public bool runsStartUp;
+
     /// <summary>The device; looked up in the scene's services when not set up.</summary>
     public IAppPlatform? platform;
 
@@ -41,7 +47,10 @@ public sealed partial class GameManager : Singleton<GameManager>
         blackFade.SceneObject.SetActive(true);
     }
 
-    protected override void Start() => StartRoutine(StartUp());
+    protected override void Start()
+    {
+        if (runsStartUp) StartRoutine(StartUp());
+    }
 
     /// <summary>Raises <see cref="OnGameStart"/>; the start-up sequence calls it when its fade ends.</summary>
     public void RaiseGameStart() => OnGameStart();

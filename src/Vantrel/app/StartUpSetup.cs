@@ -63,6 +63,7 @@ public sealed class StartUpSetup
             g.canvasBG = background;
             g.welcomeScreen = welcome;
             g.rateAppAcreen = rateApp;
+            g.runsStartUp = true;
         }
         GameManager game;
         if (existing != null)
