@@ -86,13 +86,21 @@ public static class Program
         host.Resized += (w, h) => WindowSizeMemory.Save(configFolder, w, h);
         log.Info($"Vantrel starting, seed {seed}");
         var scene = new GameScene(host.Clock, seed, log);
+        scene.Services.Set<IAppPlatform>(new RaylibAppPlatform(options.TargetFps == 60 ? null : options.TargetFps, log));
+        AsyncSceneLoader.Build(scene, () => BuildMainScene(scene, host, log, openSettings, startDice));
+        return host.Run(scene);
+    }
+
+    // The main scene, built behind the loader.
+    private static void BuildMainScene(GameScene scene, RaylibWindowHost host, ILog log, bool openSettings, bool startDice)
+    {
         scene.Services.Set<IMotionSensor>(host.MotionSensor);
         var ui = InterfaceSetup.Build(scene, host.UiInput, host.Clipboard);
         var table = TableSetup.Build(scene, host.Size.X / host.Size.Y, DiceNumberAtlas.Load());
         host.PointerRaycaster.IsBlocked = ui.Events.IsPointerOverUIAt;
         var save = SaveGameManager.Instance!;
         save.saveStore = SaveRecordStore.OpenUserStore(log);
-        save.SceneObject.AddComponent<SettingsStartUp>();
+        StartUpSetup.Build(scene, ui.Canvas);
         var panel = ui.SettingsPanel;
         panel.scroller.wheel = () => host.Input.ScrollDelta;
         panel.scroller.pointer = () => host.Input.PointerPosition;
@@ -111,6 +119,5 @@ public static class Program
             k.panel = panel;
             k.openAtStart = openSettings;
         });
-        return host.Run(scene);
     }
 }

@@ -18,6 +18,9 @@ public static class Program
                     --dice 3xD6,1xD20  the dice on the table
                     --seed 1           the scene's seed
                     --quiet            only the closing line
+          startup   launch to the loader's first frame (needs a display; use xvfb-run -a)
+                    --runs 5           measured launches (after one warm-up)
+                    --quiet            only the closing line
         """;
 
     public static int Main(string[] args)
@@ -32,6 +35,7 @@ public static class Program
         {
             "physics" => PhysicsMode.Run(options),
             "rolls" => RollsMode.Run(options),
+            "startup" => StartupMode.Run(options),
             _ => Fail($"unknown mode '{options.Positional[0]}'"),
         };
     }

@@ -19,7 +19,7 @@ public class InterfaceSetupTests
         if (stored != null) store.Save(SaveGameManager.HASH_SaveFile, stored);
         var save = SaveGameManager.Instance!;
         save.saveStore = store;
-        save.SceneObject.AddComponent<SettingsStartUp>();
+        StartUpSetup.Build(scene, ui.Canvas);
         return (scene, ui, store);
     }
 
@@ -34,14 +34,14 @@ public class InterfaceSetupTests
     }
 
     [Fact]
-    public void OnTheFirstFrame_TheSavedSettingsAreLoaded_StartUpEnds_AndTheRunIsCounted()
+    public void AfterStartUp_TheSavedSettingsAreLoaded_StartUpEnds_AndTheRunIsCounted()
     {
         var (scene, ui, store) = Game(new GameData { HitTarget = 9, ResultCalculationMathod = ResultCalculationMethod.HitTarget, TimesOpened = 4 });
         var settings = ui.SettingsPanel.settings;
         var announced = new List<int>();
         settings.OnHitTargetChanged += announced.Add;
 
-        scene.RunFor(1.0 / 60.0);
+        Assert.True(scene.RunUntil(() => GameManager.Instance!.StartUpStage == 5, 3));
 
         Assert.Equal(9, settings.HitTarget);
         Assert.Equal(ResultCalculationMethod.HitTarget, settings.ResultCalculationMethod);
@@ -55,7 +55,7 @@ public class InterfaceSetupTests
     public void AfterStartUp_ChangingTheHitTarget_ReachesTheStoreAtOnce()
     {
         var (scene, ui, store) = Game();
-        scene.RunFor(1.0 / 60.0);
+        Assert.True(scene.RunUntil(() => GameManager.Instance!.StartUpStage == 5, 3));
 
         ui.SettingsPanel.settings.HitTarget = 14;
 
