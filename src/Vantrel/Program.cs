@@ -105,6 +105,11 @@ public static class Program
         });
         if (startDice) controls.AddComponent<StartingDice>(s => s.dice = table.Dice);
         controls.AddComponent<WindowKeys>(k => k.Host = host);
+        controls.AddComponent<RollHistoryKeys>(k =>
+        {
+            k.input = host.Input;
+            k.dice = table.Dice;
+        });
         controls.AddComponent<SettingsPanelKeys>(k =>
         {
             k.input = host.Input;
