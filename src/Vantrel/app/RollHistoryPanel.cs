@@ -15,7 +15,7 @@ public static class RollHistoryPanel
 {
     public const float SheetWidth = 960f;
     public const float SheetHeight = 1500f;
-    public const float ReportSize = 54f;
+    public const float ReportSize = 60f;
 
     public static CanvasGroup Build(Canvas canvas, DiceController dice)
     {
