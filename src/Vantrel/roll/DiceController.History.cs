@@ -51,7 +51,7 @@ public sealed partial class DiceController
             string mark = "";
             if (explodingMode != ExplodingDiceMode.Off && die.IsDiceMaxValue() && die.Explosions == 0) mark = "  <size=45%>(E 0)</size>";
             if (die.Explosions > 0) mark = string.Format(inv, "  <size=45%>(E {0})</size>", die.Explosions);
-            report.AppendFormat(inv, " {0}.  \t -> \t  {1}{2} \t -> \t{3}{4}\n", number++, die.type,
+            report.AppendFormat(inv, " {0}.  \t -> \t  {1} {2} \t -> \t{3}{4}\n", number++, die.type,
                 die.type == DiceType.D100 ? "" : " ", die.GetRollResult().Value(0), mark);
         }
 
