@@ -98,6 +98,7 @@ public static class Program
         var ui = InterfaceSetup.Build(scene, host.UiInput, host.Clipboard);
         var table = TableSetup.Build(scene, host.Size.X / host.Size.Y, DiceNumberAtlas.Load());
         host.PointerRaycaster.IsBlocked = ui.Events.IsPointerOverUIAt;
+        DieTaps.Wire(host.PointerRaycaster, table.Box);
         var save = SaveGameManager.Instance!;
         save.saveStore = SaveRecordStore.OpenUserStore(log);
         StartUpSetup.Build(scene, ui.Canvas);
@@ -113,6 +114,11 @@ public static class Program
         });
         if (startDice) controls.AddComponent<StartingDice>(s => s.dice = table.Dice);
         controls.AddComponent<WindowKeys>(k => k.Host = host);
+        controls.AddComponent<RollHistoryKeys>(k =>
+        {
+            k.input = host.Input;
+            k.dice = table.Dice;
+        });
         controls.AddComponent<SettingsPanelKeys>(k =>
         {
             k.input = host.Input;

@@ -19,6 +19,9 @@ public sealed class PointerRaycaster
     /// <summary>Screen points where the pointer belongs to something else, such as the UI (e.g. <c>EventSystem.IsPointerOverUIAt</c>).</summary>
     public Func<System.Numerics.Vector2, bool>? IsBlocked { get; set; }
 
+    /// <summary>Colliders a press may land on; others (a glass lid over the scene, say) let it pass. Null accepts all.</summary>
+    public Func<Physics.Collider, bool>? Filter { get; set; }
+
     /// <summary>Farthest a press reaches, in world units.</summary>
     public float MaxDistance { get; set; } = 1000f;
 
@@ -50,7 +53,7 @@ public sealed class PointerRaycaster
             if (camera != null && IsBlocked?.Invoke(pointer.Position) != true)
             {
                 var ray = camera.ScreenPointToRay(pointer.Position);
-                if (scene.Physics.Raycast(ray.Origin, ray.Direction, MaxDistance, out var hit))
+                if (scene.Physics.Raycast(ray.Origin, ray.Direction, MaxDistance, out var hit, Filter))
                 {
                     _pressed = hit.Collider.SceneObject;
                     foreach (var c in _pressed.Components.ToArray())

@@ -97,8 +97,7 @@ public sealed class MainScreen
         clear.OnClick += dice.ClearRoll;
         var history = UiFactory.CreateButton(root.SceneObject, "Roll history", ButtonColor, "History", 52f);
         history.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(240, 110), new Vector2(40, 320));
-        // The history panel is not built yet: the button names what it holds.
-        history.OnClick += () => dice.Scene?.Log.Info($"Roll history: {dice.RollInfoArchive.Count} rolls");
+        history.OnClick += dice.OnShowRollInfoClick;
 
         dice.solutionText = solution;
         dice.selectedDiceText = summary;
@@ -114,6 +113,7 @@ public sealed class MainScreen
         clear.SceneObject.SetActive(false);
         history.SceneObject.SetActive(false);
         dice.SetupDiceButtonPositions();
+        RollHistoryPanel.Build(canvas, dice);
         return new MainScreen(root.SceneObject, buttons, clear, history);
     }
 

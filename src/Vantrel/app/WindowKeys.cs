@@ -1,6 +1,7 @@
 using Vantrel.Platform.Host;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Scene;
+using Vantrel.Roll;
 using Vantrel.Settings;
 
 namespace Vantrel.App;
@@ -15,6 +16,8 @@ public sealed class WindowKeys : Component
         var input = Host.Input;
         if (input.WasKeyPressed(Key.F11)) Host.ToggleFullscreen();
         // An open panel takes Esc for itself (it closes); it counts as open until its closing fade has ended.
-        if (input.WasKeyPressed(Key.Escape) && GameSettings.InstanceOrNull is not { Active: true }) Host.RequestClose();
+        if (input.WasKeyPressed(Key.Escape) && GameSettings.InstanceOrNull is not { Active: true }
+            && DiceController.InstanceOrNull is not { RollInfoActive: true })
+            Host.RequestClose();
     }
 }

@@ -5,7 +5,7 @@ using Vantrel.Settings;
 
 namespace Vantrel.Roll;
 
-// The archive of finished rolls: one report per roll, kept for the run. The panel that pages through it comes later.
+// The archive of finished rolls: one report per roll, kept for the run.
 public sealed partial class DiceController
 {
     private readonly List<string> rollInfoArchive = new();
@@ -16,10 +16,22 @@ public sealed partial class DiceController
     /// <summary>The reports of finished rolls, oldest first.</summary>
     public IReadOnlyList<string> RollInfoArchive => rollInfoArchive;
 
-    /// <summary>The history panel is open; always false until the panel exists.</summary>
-    public bool RollInfoActive { get; private set; }
+    /// <summary>Appends the report of the dice as they lie now and logs the roll.</summary>
+    private void ArchiveCurrentRoll()
+    {
+        rollInfoArchive.Add(GetCurrentRollInfo());
+        Scene?.Log.Info($"Roll finished: {GetDiceResult()} ({DescribeDice()})");
+    }
 
-    public void ClearRollInfo() => rollInfoArchive.Clear();
+    /// <summary>The dice in collection order as "D6 3, D6 4".</summary>
+    private string DescribeDice()
+    {
+        var parts = new List<string>();
+        foreach (var rollable in dieCollection.Collection)
+            if (rollable is PhysicsDie die)
+                parts.Add(die.type + " " + die.GetRollResult().Value(0).ToString(CultureInfo.InvariantCulture));
+        return string.Join(", ", parts);
+    }
 
     /// <summary>The report of the dice as they lie now: time, every die, modifier, method and result.</summary>
     public string GetCurrentRollInfo()
@@ -39,7 +51,7 @@ public sealed partial class DiceController
             string mark = "";
             if (explodingMode != ExplodingDiceMode.Off && die.IsDiceMaxValue() && die.Explosions == 0) mark = "  <size=45%>(E 0)</size>";
             if (die.Explosions > 0) mark = string.Format(inv, "  <size=45%>(E {0})</size>", die.Explosions);
-            report.AppendFormat(inv, " {0}.  \t -> \t  {1}{2} \t -> \t{3}{4}\n", number++, die.type,
+            report.AppendFormat(inv, " {0}.  \t -> \t  {1} {2} \t -> \t{3}{4}\n", number++, die.type,
                 die.type == DiceType.D100 ? "" : " ", die.GetRollResult().Value(0), mark);
         }
 

@@ -89,7 +89,7 @@ public sealed partial class DiceController
         timeSinceRollRestart += dt;
 
         UpdateDiceList();
-        // The roll-history panel refreshes itself here once it exists.
+        if (RollInfoActive) UpdateRollInfo();
 
         if (dieCollection.Count == 0)
         {
@@ -149,7 +149,7 @@ public sealed partial class DiceController
         if (rollable is PhysicsDie die && !lockedDice.Contains(die)) lockedDice.Add(die);
         FirstDiceStopped = true;
         EnableButtonsAfterRoll();
-        // EXPLODING DICE: a die at its top value spawns another here once exploding dice are built.
+        if (rollable is PhysicsDie settled) TryExplode(settled);
     }
 
     /// <summary>Starts the roll again from the dice as they lie (a shake, or a preset just spawned).</summary>
@@ -230,7 +230,7 @@ public sealed partial class DiceController
                 allDiceLocked = true;
                 yield return Wait.Seconds(ResultDelay);
                 OnDiceResultLocked(ReadResultNumber(GetDiceResult()));
-                rollInfoArchive.Add(GetCurrentRollInfo());
+                ArchiveCurrentRoll();
             }
             // The screen's idle timer is reset here once screen dimming exists.
             yield return null;

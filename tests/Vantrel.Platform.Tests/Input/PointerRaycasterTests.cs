@@ -62,4 +62,16 @@ public class PointerRaycasterTests
         Assert.Empty(far.Log);
         Assert.Null(raycaster.PressedObject);
     }
+
+    [Fact]
+    public void A_filtered_collider_lets_the_press_through_to_the_one_beneath()
+    {
+        var (host, raycaster, near, far) = Make();
+        using var _h = host;
+        raycaster.Filter = c => c.SceneObject.Name != "die";
+        host.Input.Click(new Vector2(360, 640));
+        host.RunFrames(2);
+        Assert.Empty(near.Log);
+        Assert.Equal(2, far.Log.Count);
+    }
 }

@@ -46,6 +46,19 @@ internal sealed class RollTable
         die.Rigidbody.AngularVelocity = Vector3.Zero;
     }
 
+    /// <summary>Puts a die at rest showing <paramref name="value"/> (its first value).</summary>
+    public void RestShowing(PhysicsDie die, int value, float x = 0f, float z = 0f)
+    {
+        var sides = die.dieSides;
+        for (int i = 0; i < sides.dieSideCount; i++)
+            if (sides.GetDieSide(i).values[0] == value)
+            {
+                Rest(die, i, x, z);
+                return;
+            }
+        throw new ArgumentException($"{die.type} has no side showing {value}.");
+    }
+
     /// <summary>The face each die shows, read from its side normals here rather than through its side table's matching.</summary>
     public static int FaceUp(PhysicsDie die)
     {
