@@ -27,7 +27,7 @@ public class TapToLockTests
         _table = TableSetup.Build(_scene, (float)Width / Height, atlas: null);
         var save = SaveGameManager.Instance!;
         save.saveStore = new SaveRecordStore(new EncryptedPreferences(new InMemoryPreferenceStore(), new SaveCipher(SaveKey.Default)));
-        save.SceneObject.AddComponent<SettingsStartUp>();
+        save.LoadSaveGameData(true);
         MainScreen.Build(ui.Canvas, _table.Dice);
         var raycaster = new PointerRaycaster(_input) { IsBlocked = ui.Events.IsPointerOverUIAt };
         DieTaps.Wire(raycaster, _table.Box);
