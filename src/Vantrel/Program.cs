@@ -106,7 +106,7 @@ public static class Program
         panel.scroller.wheel = () => host.Input.ScrollDelta;
         panel.scroller.pointer = () => host.Input.PointerPosition;
         var controls = scene.CreateObject("Table Controls");
-        MainScreen.Build(ui.Canvas, table.Dice);
+        MainScreen.Build(ui.Canvas, table.Dice, panel.ToggleOpen);
         controls.AddComponent<TableKeys>(k =>
         {
             k.input = host.Input;

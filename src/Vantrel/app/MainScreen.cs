@@ -38,7 +38,7 @@ public sealed class MainScreen
 
     public Button RollInfoButton { get; }
 
-    public static MainScreen Build(Canvas canvas, DiceController dice)
+    public static MainScreen Build(Canvas canvas, DiceController dice, Action? openSettings = null)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(dice);
@@ -98,6 +98,14 @@ public sealed class MainScreen
         var history = UiFactory.CreateButton(root.SceneObject, "Roll history", ButtonColor, "History", 52f);
         history.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(240, 110), new Vector2(40, 320));
         history.OnClick += dice.OnShowRollInfoClick;
+
+        if (openSettings != null)
+        {
+            var settings = UiFactory.CreateButton(root.SceneObject, "Settings", ButtonColor, "Settings", 44f);
+            settings.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(220, 100), new Vector2(-30, -30));
+            settings.GetComponent<Image>()!.CornerRadius = 24f;
+            settings.OnClick += openSettings;
+        }
 
         dice.solutionText = solution;
         dice.selectedDiceText = summary;
