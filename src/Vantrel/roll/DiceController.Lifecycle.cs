@@ -230,6 +230,7 @@ public sealed partial class DiceController
                 allDiceLocked = true;
                 yield return Wait.Seconds(ResultDelay);
                 OnDiceResultLocked(ReadResultNumber(GetDiceResult()));
+                LiveScene.Log.Info(RollFinishedMessage());
                 rollInfoArchive.Add(GetCurrentRollInfo());
             }
             // The screen's idle timer is reset here once screen dimming exists.
