@@ -45,8 +45,10 @@ public sealed class ForcePush : DiceThrowBehavior
     private const float PullStrength = 100f;
     private static readonly Vector3 SpinWhileGathered = new(0.5f, 0.4f, 0.3f);
 
-    // Shared by the class: a random-point throw writes its position here and the release reuses it.
-    private static PointerEvent? lastEventDataDown, lastEventDataUp;
+    // Shared by the class: a random-point throw writes its position here and the release reuses it. Per thread,
+    // because tests run scenes side by side.
+    [ThreadStatic] private static PointerEvent? lastEventDataDown;
+    [ThreadStatic] private static PointerEvent? lastEventDataUp;
 
     private bool _diceThrowActive;
 
@@ -94,6 +96,7 @@ public sealed class ForcePush : DiceThrowBehavior
         if (GravityController.InstanceOrNull is { } gravity) gravity.OverrideGravity = Vector3.Zero;
         PlaySound(audioDiceThrowStart);
         SetGravityCirclePosition(pointer);
+        LiveScene.Log.Info("Dice gathering");
     }
 
     public override void OnPointerDrag(PointerEvent pointer)
@@ -114,6 +117,8 @@ public sealed class ForcePush : DiceThrowBehavior
         if (GameSettings.InstanceOrNull is { Rumble: true }) LiveScene.Log.Debug("haptic: heavy impact");
 
         var push = Push(lastDelta, ScreenSize(), out float explosion);
+        LiveScene.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Dice flung: push ({push.X:0.00}, {push.Z:0.00}), explosion {explosion:0.00}"));
         Fling(push, explosion);
         if (particleExplosionPrefab != null) LiveScene.Instantiate(particleExplosionPrefab, null, currentDiceThrowPosition, Quaternion.Identity);
     }
