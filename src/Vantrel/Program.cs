@@ -90,7 +90,6 @@ public static class Program
         var ui = InterfaceSetup.Build(scene, host.UiInput, host.Clipboard);
         var table = TableSetup.Build(scene, host.Size.X / host.Size.Y, DiceNumberAtlas.Load());
         host.PointerRaycaster.IsBlocked = ui.Events.IsPointerOverUIAt;
-        Vantrel.Throwing.ThrowingSetup.Build(scene, Vantrel.Throwing.DiceThrowController.Instance!, ui.Events);
         var save = SaveGameManager.Instance!;
         save.saveStore = SaveRecordStore.OpenUserStore(log);
         save.SceneObject.AddComponent<SettingsStartUp>();
