@@ -6,15 +6,18 @@ using Vantrel.Platform.Tweening;
 namespace Vantrel.Throwing;
 
 /// <summary>
-/// A short burst of light where the dice were let go: a glowing ball that swells and fades, then removes its own
-/// object.
+/// A short burst of light where the dice were let go: a glowing shell (additive, brightest at its rim, so it reads
+/// as a ring from above) that swells and fades, then removes its own object.
 /// </summary>
 public sealed class ExplosionEffect : Component
 {
-    public float duration = 0.45f;
-    public float startSize = 0.06f;
-    public float endSize = 0.6f;
-    public Vector4 color = new(1f, 0.62f, 0.2f, 0.7f);
+    public float duration = 0.6f;
+    public float startSize = 0.08f;
+    public float endSize = 0.35f;
+    public Vector4 color = new(1f, 0.55f, 0.15f, 1f);
+
+    /// <summary>Share of <see cref="color"/> the glow adds on top; additive light saturates quickly.</summary>
+    public float glowStrength = 0.35f;
 
     /// <summary>The effect has run its course (its object is destroyed at the same moment).</summary>
     public bool Finished { get; private set; }
@@ -27,7 +30,7 @@ public sealed class ExplosionEffect : Component
         if (material != null)
         {
             material.Color = color;
-            material.EmissionColor = new Vector4(color.X, color.Y, color.Z, 1f);
+            material.EmissionColor = new Vector4(color.X * glowStrength, color.Y * glowStrength, color.Z * glowStrength, 1f);
         }
         var tweens = LiveScene.Tweens;
         tweens.Scale(Transform, endSize, duration);
@@ -35,7 +38,8 @@ public sealed class ExplosionEffect : Component
         {
             if (material == null) return;
             material.Color = color with { W = color.W * fade };
-            material.EmissionColor = new Vector4(color.X * fade, color.Y * fade, color.Z * fade, 1f);
+            float glow = glowStrength * fade;
+            material.EmissionColor = new Vector4(color.X * glow, color.Y * glow, color.Z * glow, 1f);
         }, 0f, duration).SetTarget(this).OnComplete(() =>
         {
             Finished = true;
@@ -43,14 +47,14 @@ public sealed class ExplosionEffect : Component
         });
     }
 
-    /// <summary>The template the force push spawns: a soft unlit ball carrying this effect.</summary>
+    /// <summary>The template the force push spawns: a glowing ball carrying this effect.</summary>
     public static SceneObject CreateTemplate()
     {
         var template = SceneObject.CreateTemplate("Explosion Effect");
         template.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = Primitives.Sphere(0.5f, 16, 8);
-            r.SharedMaterial = new Material("explosion glow", ShaderNames.Unlit);
+            r.SharedMaterial = new Material("explosion glow", ShaderNames.Hologram);
             r.CastShadows = false;
         });
         template.AddComponent<ExplosionEffect>();

@@ -304,7 +304,7 @@ public sealed class ForcePushTests
         Assert.Equal(table.Push.currentDiceThrowPosition, glow!.Transform.Position);
         table.Hold(0.2);
         var renderer = glow.GetComponent<Vantrel.Platform.Rendering.MeshRenderer>()!;
-        Assert.InRange(renderer.RenderMaterial!.Color.W, 0.01f, 0.69f);
+        Assert.InRange(renderer.RenderMaterial!.Color.W, 0.01f, 0.99f);
         Assert.True(glow.Transform.LocalScale.X > glow.startSize);
         table.Hold(0.5);
         Assert.True(glow.IsDestroyed);
