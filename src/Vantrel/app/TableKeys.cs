@@ -2,13 +2,15 @@ using Vantrel.Dice;
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Scene;
 using Vantrel.Roll;
+using Vantrel.Platform.Routines;
 using Vantrel.Settings;
+using Vantrel.Throwing;
 
 namespace Vantrel.App;
 
 /// <summary>
 /// Table keys: <c>1</c> to <c>8</c> add a D2, D4, D6, D8, D10, D100, D12 or D20, <c>Backspace</c> removes every
-/// die, <c>Space</c> restarts the roll and throws the dice that are free (until the throw methods take it over).
+/// die, <c>Space</c> throws through the active throw method (a press at a random point, released a quarter of a second later).
 /// Keys are ignored while the settings panel is open.
 /// </summary>
 public sealed class TableKeys : Component
@@ -29,10 +31,24 @@ public sealed class TableKeys : Component
         foreach (var (key, type) in AddKeys)
             if (input.WasKeyPressed(key)) dice.AddDice(type);
         if (input.WasKeyPressed(Key.Backspace)) dice.ResetDice();
-        if (input.WasKeyPressed(Key.Space)) ThrowByKey(dice);
+        if (input.WasKeyPressed(Key.Space) && _keyThrow is not { IsRunning: true }) _keyThrow = StartRoutine(ThrowThroughActiveMethod());
     }
 
-    /// <summary>Restarts the roll, then sends every die that is free again off with its own throw.</summary>
+    private RoutineHandle? _keyThrow;
+
+    /// <summary>Seconds between the random press and its release of a key throw.</summary>
+    public const float KeyThrowHold = 0.25f;
+
+    /// <summary>A press and release at a point of the active method's choosing, as a spoken command throws.</summary>
+    private static IEnumerator<object?> ThrowThroughActiveMethod()
+    {
+        if (DiceThrowController.InstanceOrNull?.ActiveThrowBehavior is not { } behavior) yield break;
+        behavior.OnRandomPointDown();
+        yield return Wait.Seconds(KeyThrowHold);
+        behavior.OnRandomPointUp();
+    }
+
+    /// <summary>Restarts the roll, then sends every die that is free again off with its own throw (tools and tests that roll without a throw method).</summary>
     public static void ThrowByKey(DiceController dice)
     {
         dice.RestartRoll();

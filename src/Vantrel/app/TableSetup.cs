@@ -75,7 +75,8 @@ public sealed class TableSetup
 
         var managers = scene.CreateObject("Managers");
         var dice = managers.AddComponent<DiceController>();
-        managers.AddComponent<DiceThrowController>();
+        var thrower = managers.AddComponent<DiceThrowController>();
+        ThrowingSetup.Build(scene, thrower, scene.FindObjectOfType<Vantrel.Platform.UI.EventSystem>());
         // The interface may have made the settings model with its panel already.
         if (GameSettings.InstanceOrNull == null) managers.AddComponent<GameSettings>();
         managers.AddComponent<SaveGameManager>();

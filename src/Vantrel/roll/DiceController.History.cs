@@ -20,17 +20,7 @@ public sealed partial class DiceController
     private void ArchiveCurrentRoll()
     {
         rollInfoArchive.Add(GetCurrentRollInfo());
-        Scene?.Log.Info($"Roll finished: {GetDiceResult()} ({DescribeDice()})");
-    }
-
-    /// <summary>The dice in collection order as "D6 3, D6 4".</summary>
-    private string DescribeDice()
-    {
-        var parts = new List<string>();
-        foreach (var rollable in dieCollection.Collection)
-            if (rollable is PhysicsDie die)
-                parts.Add(die.type + " " + die.GetRollResult().Value(0).ToString(CultureInfo.InvariantCulture));
-        return string.Join(", ", parts);
+        Scene?.Log.Info(RollFinishedMessage());
     }
 
     /// <summary>The report of the dice as they lie now: time, every die, modifier, method and result.</summary>

@@ -1,5 +1,6 @@
 using Vantrel.Platform.Input;
 using Vantrel.Platform.Scene;
+using Vantrel.Settings;
 
 namespace Vantrel.Throwing;
 
@@ -60,6 +61,20 @@ public sealed class DiceThrowController : Singleton<DiceThrowController>
     public void OnPointerDrag(PointerEvent pointer) => RequireBehavior().OnPointerDrag(pointer);
 
     public void OnPointerUp(PointerEvent pointer) => RequireBehavior().OnPointerUp(pointer);
+
+    private GameSettings? _settings;
+
+    // The stored method arrives when start-up announces the settings; until then no behaviour is active.
+    protected override void Start()
+    {
+        _settings = GameSettings.InstanceOrNull;
+        if (_settings != null) _settings.OnDiceThrowMethodChanged += OnDiceThrowMethodChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_settings != null) _settings.OnDiceThrowMethodChanged -= OnDiceThrowMethodChange;
+    }
 
     protected override void Update() => ActiveThrowBehavior?.UpdateBehavior();
 

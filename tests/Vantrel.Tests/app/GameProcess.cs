@@ -32,14 +32,46 @@ internal static class GameProcess
         return result;
     }
 
-    private static Result RunOnce(IEnumerable<string> args, string home, bool withoutDisplay = false, int timeoutSeconds = 90)
+    public static string? Xdotool => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+
+    /// <summary>
+    /// Runs the game with <paramref name="driver"/>, a shell script, beside it on the same display: the script finds
+    /// the game's window in <c>$WINDOW</c> and may drive it (xdotool); the game's process id is <c>$GAME_PID</c>.
+    /// A display of its own is used where xvfb-run exists, so windows of other tests never take the pointer.
+    /// </summary>
+    public static Result RunDriven(IEnumerable<string> args, string home, string driver, int timeoutSeconds = 120)
+    {
+        const string wrapper = """
+            dotnet "$0" "$@" &
+            GAME_PID=$!
+            WINDOW=$(timeout 60 xdotool search --sync --onlyvisible --pid "$GAME_PID" | head -n 1)
+            export GAME_PID WINDOW
+            if [ -n "$WINDOW" ]; then sh -c "$DRIVER"; else echo "driver: no game window" >&2; fi
+            wait "$GAME_PID"
+            """;
+        var shellArgs = new List<string> { "-c", wrapper, GameDll };
+        shellArgs.AddRange(args);
+        var environment = new Dictionary<string, string> { ["DRIVER"] = driver };
+        var result = RunOnce(shellArgs, home, false, timeoutSeconds, "sh", XvfbRun != null, environment);
+        for (int attempt = 1; attempt < 3 && result.ExitCode == 139; attempt++)
+            result = RunOnce(shellArgs, home, false, timeoutSeconds, "sh", XvfbRun != null, environment);
+        return result;
+    }
+
+    private static Result RunOnce(IEnumerable<string> args, string home, bool withoutDisplay = false, int timeoutSeconds = 90,
+        string? program = null, bool ownDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!withoutDisplay && !HasDisplay)
+        if (!withoutDisplay && (ownDisplay || !HasDisplay))
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
             // Parallel test runs each start a server: begin the search for a free display at a random number so they do not race for the same one.
-            foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1400x24", "dotnet", GameDll }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1400x24" }) start.ArgumentList.Add(a);
+            foreach (var a in program != null ? new[] { program } : new[] { "dotnet", GameDll }) start.ArgumentList.Add(a);
+        }
+        else if (program != null)
+        {
+            start.FileName = program;
         }
         else
         {
@@ -47,6 +79,8 @@ internal static class GameProcess
             start.ArgumentList.Add(GameDll);
         }
         foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (key, value) in environment) start.Environment[key] = value;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         // Two window processes at once (the test projects run side by side) must not share Mesa's shader cache.
