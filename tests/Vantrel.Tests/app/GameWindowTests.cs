@@ -36,7 +36,8 @@ public sealed class GameWindowTests : IDisposable
         Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run");
         string shot = Path.Combine(_home.FullName, "table.png");
 
-        var result = GameProcess.Run(["--seed", "3", "--window", "360x640", "--screenshot", shot, "--frames", "200"], _home.FullName);
+        // Past the loader (2.5 s) and the opening fade (1 s): the table is fully shown.
+        var result = GameProcess.Run(["--seed", "3", "--window", "360x640", "--screenshot", shot, "--frames", "420"], _home.FullName);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
         Assert.Contains("Starting dice: 2xD6", result.Stderr);
