@@ -38,6 +38,9 @@ public sealed class MainScreen
 
     public Button RollInfoButton { get; }
 
+    /// <summary>Top of the History and Clear buttons above the bottom edge, in canvas units.</summary>
+    private const float BottomRowsTop = 430f;
+
     public static MainScreen Build(Canvas canvas, DiceController dice, Action? openSettings = null)
     {
         ArgumentNullException.ThrowIfNull(canvas);
@@ -121,6 +124,8 @@ public sealed class MainScreen
         clear.SceneObject.SetActive(false);
         history.SceneObject.SetActive(false);
         dice.SetupDiceButtonPositions();
+        // The table ends above the bottom rows (die buttons, History and Clear), so no die comes to rest under them.
+        Throwing.PlayAreaController.InstanceOrNull?.SetUsableScreen(0f, 1f - BottomRowsTop / 1920f, 0f, 1f);
         RollHistoryPanel.Build(canvas, dice);
         return new MainScreen(root.SceneObject, buttons, clear, history);
     }
