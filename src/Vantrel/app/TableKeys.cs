@@ -11,7 +11,7 @@ namespace Vantrel.App;
 /// <summary>
 /// Table keys: <c>1</c> to <c>8</c> add a D2, D4, D6, D8, D10, D100, D12 or D20, <c>Backspace</c> removes every
 /// die, <c>Space</c> throws through the active throw method (a press at a random point, released a quarter of a second later).
-/// Keys are ignored while the settings panel is open.
+/// Keys are ignored while the settings panel or the roll history is open.
 /// </summary>
 public sealed class TableKeys : Component
 {
@@ -27,7 +27,8 @@ public sealed class TableKeys : Component
 
     protected override void Update()
     {
-        if (input == null || GameSettings.InstanceOrNull is { Active: true }) return;
+        // Keys belong to an open panel (settings or roll history), not to the table under it.
+        if (input == null || GameSettings.InstanceOrNull is { Active: true } || dice.RollInfoActive) return;
         foreach (var (key, type) in AddKeys)
             if (input.WasKeyPressed(key)) dice.AddDice(type);
         if (input.WasKeyPressed(Key.Backspace)) dice.ResetDice();

@@ -108,4 +108,19 @@ public sealed class GameTableThrowTests
         Assert.Equal(new[] { "start", "end" }, game.Events);
         Assert.True(game.Scene.RunUntil(() => game.Events.Count == 3, 15), "no result after the key throw");
     }
+
+    [Fact]
+    public void Space_does_nothing_while_the_roll_history_is_open()
+    {
+        var game = new Game(DiceThrowMethod.ForcePush);
+        game.Frames(120);
+        game.Table.Dice.OnShowRollInfoClick();
+        game.Frames(2);
+
+        game.Input.TapKey(Key.Space);
+        game.Frames(30);
+
+        Assert.Empty(game.Events);
+        Assert.False(game.Thrower.DiceThrowActive);
+    }
 }
