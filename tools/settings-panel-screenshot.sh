@@ -13,13 +13,16 @@ dotnet build -v q src/Vantrel >/dev/null
 dotnet run --no-build --project src/Vantrel -- --settings --seed 3 --window 1280x720 &
 app=$!
 trap 'kill $app 2>/dev/null || true; rm -rf "$home"' EXIT
-sleep 4
 click() { # x y [times]
   for _ in $(seq "${3:-1}"); do
     xdotool mousemove "$1" "$2"; sleep 0.1
     xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.45
   done
 }
+# The loader, the start-up and its fade take about 4 s; a fresh save then shows the welcome screen first.
+sleep 6
+click 640 442      # welcome: Continue
+sleep 1
 click 1025 123 6   # calculation: next six times
 click 1025 167 2   # hit target: up twice
 click 908 255 3    # bonus: down three times
