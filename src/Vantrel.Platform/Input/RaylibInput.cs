@@ -5,61 +5,46 @@ using Raylib_cs;
 namespace Vantrel.Platform.Input;
 
 /// <summary>Mouse and keyboard from raylib; needs an open window. raylib collects events in <c>EndDrawing</c>, so poll after it.</summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : InputStateSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
-    private readonly InputState _state = new();
     private readonly StringBuilder _typed = new();
     private bool _first = true;
 
-    public void Poll()
+    public override void Poll()
     {
-        _state.BeginFrame();
+        State.BeginFrame();
         var position = Raylib.GetMousePosition();
         if (_first)
         {
             // The first sample has nothing to move from.
-            _state.PointerPosition = position;
+            State.PointerPosition = position;
             _first = false;
         }
-        _state.MovePointerTo(position);
+        State.MovePointerTo(position);
 
-        _state.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _state.PointerPressed = true;
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _state.PointerReleased = true;
-        _state.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) _state.SecondaryPressed = true;
-        if (Raylib.IsMouseButtonReleased(MouseButton.Right)) _state.SecondaryReleased = true;
-        _state.ScrollDelta = Raylib.GetMouseWheelMove();
+        State.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) State.PointerPressed = true;
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) State.PointerReleased = true;
+        State.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) State.SecondaryPressed = true;
+        if (Raylib.IsMouseButtonReleased(MouseButton.Right)) State.SecondaryReleased = true;
+        State.ScrollDelta = Raylib.GetMouseWheelMove();
 
         foreach (var (key, raylibKey) in KeyMap)
         {
-            _state.SetKey(key, Raylib.IsKeyDown(raylibKey));
-            if (Raylib.IsKeyPressed(raylibKey)) _state.MarkKeyPressed(key);
-            if (Raylib.IsKeyReleased(raylibKey)) _state.MarkKeyReleased(key);
-            if (Raylib.IsKeyPressedRepeat(raylibKey)) _state.MarkKeyRepeated(key);
+            State.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            if (Raylib.IsKeyPressed(raylibKey)) State.MarkKeyPressed(key);
+            if (Raylib.IsKeyReleased(raylibKey)) State.MarkKeyReleased(key);
+            if (Raylib.IsKeyPressedRepeat(raylibKey)) State.MarkKeyRepeated(key);
         }
 
         _typed.Clear();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) _typed.Append(char.ConvertFromUtf32(c));
-        _state.TypedText = _typed.ToString();
+        State.TypedText = _typed.ToString();
     }
 
-    public Vector2 PointerPosition => _state.PointerPosition;
-    public Vector2 PointerDelta => _state.PointerDelta;
-    public bool PointerDown => _state.PointerDown;
-    public bool PointerPressed => _state.PointerPressed;
-    public bool PointerReleased => _state.PointerReleased;
-    public bool SecondaryDown => _state.SecondaryDown;
-    public bool SecondaryPressed => _state.SecondaryPressed;
-    public bool SecondaryReleased => _state.SecondaryReleased;
-    public float ScrollDelta => _state.ScrollDelta;
-    public string TypedText => _state.TypedText;
-    public bool IsKeyDown(Key key) => _state.IsKeyDown(key);
-    public bool WasKeyPressed(Key key) => _state.WasKeyPressed(key);
-    public bool WasKeyReleased(Key key) => _state.WasKeyReleased(key);
-    public bool WasKeyRepeated(Key key) => _state.WasKeyRepeated(key);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

@@ -12,24 +12,23 @@ namespace Vantrel.Platform.Input;
 ///      .MoveTo(new(120, 600)).NextFrame()
 ///      .Release();
 /// </code></example>
-public sealed class ScriptedInput : IInputSource
+public sealed class ScriptedInput : InputStateSource
 {
-    private readonly InputState _state = new();
     private readonly List<List<Action<InputState>>> _frames = new() { new() };
     private int _writing;
 
     /// <summary>Polls left until every scripted step has been played.</summary>
     public int PendingFrames => _frames.FindLastIndex(f => f.Count > 0) + 1;
 
-    public void Poll()
+    public override void Poll()
     {
-        _state.BeginFrame();
+        State.BeginFrame();
         if (_frames.Count == 0) _frames.Add(new());
         var steps = _frames[0];
         _frames.RemoveAt(0);
         if (_frames.Count == 0) _frames.Add(new());
         _writing = Math.Max(0, _writing - 1);
-        foreach (var step in steps) step(_state);
+        foreach (var step in steps) step(State);
     }
 
     /// <summary>Finishes the frame being written; later steps go into the frame after it.</summary>
@@ -97,18 +96,4 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput Type(string text) => Add(s => s.TypedText += text);
 
-    public Vector2 PointerPosition => _state.PointerPosition;
-    public Vector2 PointerDelta => _state.PointerDelta;
-    public bool PointerDown => _state.PointerDown;
-    public bool PointerPressed => _state.PointerPressed;
-    public bool PointerReleased => _state.PointerReleased;
-    public bool SecondaryDown => _state.SecondaryDown;
-    public bool SecondaryPressed => _state.SecondaryPressed;
-    public bool SecondaryReleased => _state.SecondaryReleased;
-    public float ScrollDelta => _state.ScrollDelta;
-    public string TypedText => _state.TypedText;
-    public bool IsKeyDown(Key key) => _state.IsKeyDown(key);
-    public bool WasKeyPressed(Key key) => _state.WasKeyPressed(key);
-    public bool WasKeyReleased(Key key) => _state.WasKeyReleased(key);
-    public bool WasKeyRepeated(Key key) => _state.WasKeyRepeated(key);
 }
