@@ -1,7 +1,7 @@
 using System.Numerics;
+using Vantrel.Content;
 using Vantrel.Dice;
 using Vantrel.Platform.Mathematics;
-using Vantrel.Platform.Physics;
 using Vantrel.Platform.Scene;
 using Vantrel.Platform.Tweening;
 using Vantrel.Settings;
@@ -13,7 +13,7 @@ namespace Vantrel.Roll;
 public sealed partial class DiceController
 {
     /// <summary>Height below the lid at which dice appear.</summary>
-    public const float SpawnBelowCeiling = 0.25f;
+    public const float SpawnBelowCeiling = DiceDrop.SpawnBelowCeiling;
 
     /// <summary>The click timeline of the last <see cref="AddDiceSet"/>; null before the first.</summary>
     public Sequence? DiceSetClickTimeline { get; private set; }
@@ -93,13 +93,8 @@ public sealed partial class DiceController
         if (!diceTemplates.TryGetValue(type, out var template))
             throw new KeyNotFoundException($"No die template is set up for {type}.");
         var list = GetDiceListType(type);
-        var random = LiveScene.Random;
-        var obj = LiveScene.Instantiate(template, diceParent, GetRandomSpawnPosition(), random.NextRotationUniform());
-        var die = obj.GetComponentInChildren<PhysicsDie>()
-                  ?? throw new InvalidOperationException($"Template '{template.Name}' carries no physics die.");
-
-        var d = new Vector3(random.NextFloat(-1, 1), random.NextFloat(-1, 1), random.NextFloat(-1, 1));
-        die.Rigidbody.AddTorque(d.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(d) * 3f, ForceMode.Impulse);
+        var die = DiceDrop.Place(LiveScene, template, diceParent, GetRandomSpawnPosition());
+        var obj = die.SceneObject;
 
         die.OnRollEnd += DiceRollEnded;
         die.Init(dieCollection.Count);
