@@ -31,7 +31,6 @@ public static class Program
             return 0;
         }
         int throws = options.GetInt("throws", 6000);
-        if (options.Has("max-spin")) DieTemplates.MaxSpin = float.Parse(options.Get("max-spin", "15"), CultureInfo.InvariantCulture);
         int batch = options.GetInt("batch", 5);
         int seed = options.GetInt("seed", 1);
         double cap = double.Parse(options.Get("cap", "15"), CultureInfo.InvariantCulture);

@@ -16,7 +16,7 @@ public static class DieTemplates
     private const float ReferenceVolume = 0.001f;
 
     /// <summary>Fast enough for the throws' spins, slow enough that a nudge tips a die rather than launching it.</summary>
-    public static float MaxSpin = 15f;
+    public const float MaxSpin = 15f;
 
     /// <summary>
     /// Push between touching dice. Enough to part two dice that come to rest leaning on each other; the class
